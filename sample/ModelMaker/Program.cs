@@ -1,0 +1,28 @@
+using Tessarion.ModelMaker;
+
+if (args.Length == 0)
+{
+    Console.Error.WriteLine("Usage: dotnet run --project sample/ModelMaker -- sample/Assets/Models [FAMILY...]");
+    return 2;
+}
+
+List<Type> families = [.. typeof(IModelFamily).Assembly.GetTypes().Where(t => t.IsClass && t.IsAssignableTo(typeof(IModelFamily)))];
+string[] wanted = args[1..];
+if (wanted.Except(families.Select(f => f.Name)).FirstOrDefault() is { } unknown)
+{
+    Console.Error.WriteLine($"There is no family {unknown}; there are {string.Join(", ", families.Select(f => f.Name))}.");
+    return 2;
+}
+
+foreach (Type family in families.Where(f => wanted.Length == 0 || wanted.Contains(f.Name)))
+{
+    foreach (Model model in ((IModelFamily)Activator.CreateInstance(family)!).Build())
+    {
+        string path = Path.Combine(args[0], model.Name + ".glb");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, GltfWriter.Write(model));
+        Console.WriteLine($"{path}: {model.TriangleCount} triangles, {model.Bones.Count} bones, {model.Clips.Count} clips");
+    }
+}
+
+return 0;
