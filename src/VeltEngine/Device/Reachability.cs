@@ -1,0 +1,4 @@
+namespace VeltEngine;
+
+/// <summary>How the device is connected.</summary>
+public enum Reachability { None, Carrier, LocalNetwork }

@@ -1,0 +1,4 @@
+namespace VeltEngine;
+
+/// <summary>What a touch did in this frame.</summary>
+public enum TouchPhase { Began, Moved, Stationary, Ended }

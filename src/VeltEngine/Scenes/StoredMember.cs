@@ -1,0 +1,4 @@
+namespace VeltEngine;
+
+/// <summary>A field or property that content stores and copying carries over.</summary>
+public sealed record StoredMember(string Name, Type Type, Func<object, object?> Get, Action<object, object?> Set);

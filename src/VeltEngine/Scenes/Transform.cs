@@ -1,0 +1,162 @@
+namespace VeltEngine;
+
+/// <summary>An object's place: position, rotation and scale relative to its parent. World values are worked out on demand.</summary>
+public partial class Transform : Component
+{
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
+    private Matrix4 _localToWorld;
+    private Quaternion _rotation;
+    private int _worldVersion;
+    private bool _stale = true;
+
+    [Stored]
+    public virtual Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            if (value == _localPosition)
+                return;
+            _localPosition = value;
+            MarkStale();
+        }
+    }
+
+    [Stored]
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            if (value == _localRotation)
+                return;
+            _localRotation = value.Normalized;
+            MarkStale();
+        }
+    }
+
+    [Stored]
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            if (value == _localScale)
+                return;
+            _localScale = value;
+            MarkStale();
+        }
+    }
+
+    public Vector3 Position
+    {
+        get => Parent == null ? LocalPosition : LocalToWorld.MultiplyPointAffine(Vector3.Zero);
+        set => LocalPosition = Parent?.InverseTransformPoint(value) ?? value;
+    }
+
+    public Quaternion Rotation
+    {
+        get => Fresh()._rotation;
+        set => LocalRotation = Parent == null ? value : Quaternion.Inverse(Parent.Rotation) * value;
+    }
+
+    public Vector3 EulerAngles { get => Rotation.EulerAngles; set => Rotation = Quaternion.Euler(value); }
+
+    public Vector3 LocalEulerAngles { get => LocalRotation.EulerAngles; set => LocalRotation = Quaternion.Euler(value); }
+
+    /// <summary>The scale in the world; only an approximation under a parent that is scaled unevenly and at an angle.</summary>
+    public Vector3 WorldScale
+    {
+        get
+        {
+            ref readonly var matrix = ref LocalToWorld;
+            return new(
+                Vector3.Dot(matrix.MultiplyVector(Vector3.Right), Right),
+                Vector3.Dot(matrix.MultiplyVector(Vector3.Up), Up),
+                Vector3.Dot(matrix.MultiplyVector(Vector3.Forward), Forward));
+        }
+    }
+
+    public Vector3 Right => Rotation * Vector3.Right;
+
+    public Vector3 Up => Rotation * Vector3.Up;
+
+    public Vector3 Forward { get => Rotation * Vector3.Forward; set => Rotation = Quaternion.LookRotation(value, Vector3.Up); }
+
+    public ref readonly Matrix4 LocalToWorld => ref Fresh()._localToWorld;
+
+    public Matrix4 WorldToLocal => LocalToWorld.Inverse;
+
+    /// <summary>Changes whenever the world placement may have; what caches world values compares it.</summary>
+    public int WorldVersion => Fresh()._worldVersion;
+
+    public Vector3 TransformPoint(Vector3 point) => LocalToWorld.MultiplyPointAffine(point);
+
+    /// <summary>Step by step rather than through the inverse matrix, which loses precision and does not exist at scale 0.</summary>
+    public Vector3 InverseTransformPoint(Vector3 point) =>
+        Divide(Quaternion.Inverse(_localRotation) * ((Parent?.InverseTransformPoint(point) ?? point) - LocalPosition), _localScale);
+
+    public Vector3 TransformDirection(Vector3 direction) => Rotation * direction;
+
+    public Vector3 InverseTransformDirection(Vector3 direction) => Quaternion.Inverse(Rotation) * direction;
+
+    /// <summary>Moves along the transform's own axes.</summary>
+    public void Translate(Vector3 offset) => Position += Rotation * offset;
+
+    /// <summary>Turns about the transform's own axes.</summary>
+    public void Rotate(Vector3 eulerAngles) => LocalRotation *= Quaternion.Euler(eulerAngles);
+
+    public void RotateAround(Vector3 point, Vector3 axis, float degrees)
+    {
+        var turn = Quaternion.AngleAxis(degrees, axis);
+        Position = point + turn * (Position - point);
+        Rotation = turn * Rotation;
+    }
+
+    public void LookAt(Vector3 point) => LookAt(point, Vector3.Up);
+
+    public void LookAt(Vector3 point, Vector3 up)
+    {
+        if (point != Position)
+            Rotation = Quaternion.LookRotation(point - Position, up);
+    }
+
+    /// <summary>The world placement has gone stale. Not heard again until a world value has been read.</summary>
+    private protected virtual void OnWorldChanged() { }
+
+    private static Vector3 Divide(Vector3 a, Vector3 b) =>
+        new(b.x == 0 ? 0 : a.x / b.x, b.y == 0 ? 0 : a.y / b.y, b.z == 0 ? 0 : a.z / b.z);
+
+    private void MarkStale()
+    {
+        // Below a stale transform everything is stale already.
+        if (_stale)
+            return;
+        _stale = true;
+        OnWorldChanged();
+        foreach (var child in Children)
+            child.MarkStale();
+    }
+
+    private Transform Fresh()
+    {
+        if (_stale)
+            Recompute();
+        return this;
+    }
+
+    private void Recompute()
+    {
+        _localToWorld = Matrix4.TRS(LocalPosition, _localRotation, _localScale);
+        _rotation = _localRotation;
+        if (Parent?.Fresh() is { } parent)
+        {
+            _localToWorld = parent._localToWorld * _localToWorld;
+            _rotation = parent._rotation * _rotation;
+        }
+        _worldVersion++;
+        _stale = false;
+    }
+}
