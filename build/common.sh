@@ -1,0 +1,72 @@
+# Shared by ./run, ./test, ./pack and ./bench. Everything here reports on standard error.
+
+root=$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)
+bin=$root/artifacts/bin
+stamps=$root/artifacts/stamps
+
+run_packages=(liblua5.1-0 libgl1 libglx-mesa0 libgl1-mesa-dri libx11-6 libxext6 libxcursor1 libxi6 libxfixes3 libxrandr2
+  libfontconfig1 fonts-wqy-microhei)
+test_packages=(xvfb xauth xdotool nginx-light zip unzip)
+
+fail() {
+  echo "$*" >&2
+  exit 1
+}
+
+install_packages() {
+  if ! command -v apt-get >/dev/null; then
+    [[ -e $stamps/advised ]] && return
+    echo "This is not Debian. Install your system's equivalents of: $*" >&2
+    mkdir -p "$stamps" && touch "$stamps/advised"
+    return
+  fi
+  local installed name missing=() sudo=()
+  installed=$(dpkg-query -W -f '${db:Status-Status} ${Package}\n' "$@" 2>/dev/null || true)$'\n'
+  for name; do
+    [[ $'\n'$installed == *$'\n'"installed $name"$'\n'* ]] || missing+=("$name")
+  done
+  ((${#missing[@]})) || return 0
+  echo "Installing ${missing[*]}" >&2
+  ((EUID == 0)) || sudo=(sudo)
+  { "${sudo[@]}" apt-get update -qq &&
+    "${sudo[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -qq --no-install-recommends "${missing[@]}" >/dev/null; } >&2 ||
+    fail "Could not install them. As root, run: apt-get install ${missing[*]}"
+}
+
+# when_stale NAME PATH... -- COMMAND...: runs the command if a path has changed since it last succeeded.
+when_stale() {
+  local stamp=$stamps/$1 inputs=()
+  shift
+  while [[ $1 != -- ]]; do inputs+=("$1") && shift; done
+  shift
+  [[ -e $stamp && -z $(find "${inputs[@]}" -newer "$stamp" -print -quit) ]] && return
+  # Stamped with the starting time, so that an edit made meanwhile still counts.
+  mkdir -p "$stamps" && touch "$stamp.$$"
+  "$@" || { rm -f "$stamp.$$" && exit 1; }
+  mv "$stamp.$$" "$stamp"
+}
+
+compile() {
+  command -v dotnet >/dev/null || fail "The .NET 10 SDK is missing: install it and put 'dotnet' on the PATH."
+  echo "Building ${1##*/}" >&2
+  local output
+  output=$(dotnet build "$1" -c Release -v quiet --nologo 2>&1) || { echo "$output" >&2 && return 1; }
+}
+
+build() {
+  [[ -d $bin/$1 ]] || rm -f "$stamps/$1"
+  when_stale "$1" "$root/src" "$root"/Directory.* -- compile "$root/src/$1"
+}
+
+pack_sample() {
+  [[ -d $root/artifacts/content ]] || rm -f "$stamps/content"
+  when_stale content "$root/sample/Assets" "$root/src" -- "$root/pack" "$root/sample" "$root/artifacts/content" --version 1.0.0 >&2
+}
+
+in_virtual_display() {
+  if command -v xvfb-run >/dev/null; then
+    env -u WAYLAND_DISPLAY xvfb-run --auto-servernum --server-args '-screen 0 1920x1200x24 -noreset' "$@"
+  else
+    "$@"
+  fi
+}

@@ -1,0 +1,70 @@
+using System.Runtime.InteropServices;
+using Orvan;
+using VeltEngine;
+using VeltEngine.Desktop;
+
+namespace Tessarion.Launcher;
+
+/// <summary>Wires the machine, the engine and the client together, and runs the main loop.</summary>
+internal static class ClientRun
+{
+    public static void Run(LaunchOptions options, Settings settings)
+    {
+        Settings.Current = settings;
+        using var window = options.Headless ? null : new DesktopWindow("Tessarion", options.Size);
+        using var interrupt = QuitOn(PosixSignal.SIGINT);
+        using var terminate = QuitOn(PosixSignal.SIGTERM);
+
+        Engine.Start(new Machine
+        {
+            Device = Describe(options, settings, window),
+            ScreenSize = window?.Size ?? options.Size,
+            Input = window?.Input,
+        });
+        try
+        {
+            Loop(options, window);
+        }
+        finally
+        {
+            Engine.Shutdown();
+        }
+    }
+
+    private static void Loop(LaunchOptions options, DesktopWindow? window)
+    {
+        var pacer = new FramePacer();
+        while (true)
+        {
+            Engine.RunFrame();
+            if (Application.IsQuitting || Time.RealTime >= options.Seconds)
+                return;
+            window?.Present();
+            pacer.WaitForNextFrame();
+        }
+    }
+
+    private static DeviceInfo Describe(LaunchOptions options, Settings settings, DesktopWindow? window)
+    {
+        var device = new DeviceInfo
+        {
+            Platform = options.Platform,
+            Language = options.Language,
+            Reachability = settings.HostWifi ? Reachability.LocalNetwork : Reachability.Carrier,
+            ContentFolder = options.Content,
+            PersistentFolder = options.Storage,
+        };
+        return window == null ? device : device with { Dpi = window.Dpi, RefreshRate = window.RefreshRate };
+    }
+
+    /// <summary>The first signal asks for a clean quit; a second one, for a script that hangs, ends the process.</summary>
+    private static PosixSignalRegistration QuitOn(PosixSignal signal)
+    {
+        int received = 0;
+        return PosixSignalRegistration.Create(signal, context =>
+        {
+            context.Cancel = Interlocked.Increment(ref received) == 1;
+            Engine.Post(Application.Quit);
+        });
+    }
+}
