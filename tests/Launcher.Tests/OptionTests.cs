@@ -1,0 +1,68 @@
+using Orvan;
+using VeltEngine;
+
+namespace Tessarion.Launcher.Tests;
+
+public sealed class OptionTests : IDisposable
+{
+    private readonly ClientProcess _client = new();
+
+    [Theory]
+    [InlineData("--colour red", "--colour")]
+    [InlineData("--platform console", "--platform")]
+    [InlineData("--size 12", "--size")]
+    [InlineData("--seconds soon", "--seconds")]
+    [InlineData("--language tlh", "--language")]
+    [InlineData("--settings absent.json", "absent.json")]
+    [InlineData("--headless --screenshot a.png", "--screenshot")]
+    public void ABadOptionIsOneLineThatNamesIt(string args, string named)
+    {
+        Assert.Equal(2, _client.Run(args.Split(' ')));
+        Assert.Contains(named, Assert.Single(_client.Errors.Split('\n')));
+    }
+
+    [Theory]
+    [InlineData("""{"host": {"wfi": true}}""", "'host.wfi'")]
+    [InlineData("""{"contentServers": ["a"]}""", "'contentServers'")]
+    [InlineData("""{"archivePassword": ["secret"]}""", "'archivePassword'")]
+    [InlineData("""{"cipherKey": secret}""", "line 1")]
+    public void ABadSettingIsNamedAndItsValueIsNot(string json, string named)
+    {
+        string message = Assert.Throws<UsageException>(() => Load(json)).Message;
+        Assert.Contains(named, message);
+        Assert.DoesNotContain("secret", message);
+    }
+
+    [Fact]
+    public void SettingsAreLaidOverTheDefaultsInEitherForm()
+    {
+        var settings = Load("""{"host": {"wifi": false}, "errorLog.ios": "http://127.0.0.1:1"}""");
+        Assert.Equal((false, "http://127.0.0.1:1", new Settings().CipherKey), (settings.HostWifi, settings.ErrorLogIos, settings.CipherKey));
+    }
+
+    [Theory]
+    [InlineData("zh-Hans", SystemLanguage.ChineseSimplified)]
+    [InlineData("zh_TW.UTF-8", SystemLanguage.ChineseTraditional)]
+    [InlineData("en_GB", SystemLanguage.English)]
+    [InlineData("vi", SystemLanguage.Vietnamese)]
+    public void LanguageCodesAreUnderstood(string code, SystemLanguage language) => Assert.Equal(language, Languages.FromCode(code));
+
+    [Fact]
+    public void WithoutADisplayTheClientSaysWhatToDo()
+    {
+        _client.Variables["DISPLAY"] = null;
+        _client.Variables["WAYLAND_DISPLAY"] = "absent";
+        _client.Variables["XDG_RUNTIME_DIR"] = _client.Folder;
+        Assert.Equal(1, _client.Run());
+        Assert.Contains("--headless", Assert.Single(_client.Errors.Split('\n')));
+    }
+
+    public void Dispose() => _client.Dispose();
+
+    private Settings Load(string json)
+    {
+        string path = Path.Join(_client.Folder, "settings.json");
+        File.WriteAllText(path, json);
+        return SettingsFile.Load(path);
+    }
+}
