@@ -26,6 +26,7 @@ public static class Engine
         Screen.Resize(machine.ScreenSize.x, machine.ScreenSize.y);
         IsRunning = true;
         Get<InputSystem>();
+        Get<RenderSystem>();
     }
 
     public static void RunFrame()

@@ -12,4 +12,6 @@ public sealed record Machine
     public ILogOutput LogOutput { get; init; } = new ConsoleLogOutput();
 
     public IInputSource? Input { get; init; }
+
+    internal IGraphicsDevice? Graphics { get; init; }
 }

@@ -1,0 +1,12 @@
+namespace VeltEngine;
+
+/// <summary>What a draw needs of its shader. Each is a GLSL define, so that no pixel pays for what is not there.</summary>
+[Flags]
+internal enum ShaderVariant
+{
+    Plain = 0,
+    Textured = 1,
+    Lightmapped = 2,
+    Instanced = 4,
+    All = Textured | Lightmapped | Instanced,
+}

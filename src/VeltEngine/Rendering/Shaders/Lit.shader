@@ -1,0 +1,34 @@
+// Colour, vertex colours and texture under the scene's light, which is worked out per vertex.
+shader Lit
+tag RenderType Opaque
+
+color _Color = 1 1 1 1
+color _Emission = 0 0 0 0
+texture _MainTex = white
+
+[shared]
+varying vec3 color;
+varying vec2 uv;
+varying vec2 lightmapUv;
+
+[vertex]
+void main()
+{
+    gl_Position = clipPosition();
+    color = _Color.rgb * aColor.rgb;
+#ifndef LIGHTMAPPED
+    color *= lighting(worldNormal());
+#endif
+    uv = tiled(aUv0, _MainTex_Tiling);
+    lightmapUv = tiled(aUv1, uLightmapTiling);
+}
+
+[fragment]
+void main()
+{
+    vec3 surface = color * mainTexture(uv).rgb;
+#ifdef LIGHTMAPPED
+    surface *= texture(uLightmap, lightmapUv).rgb;
+#endif
+    fragColor = vec4(surface + _Emission.rgb, 1.0);
+}

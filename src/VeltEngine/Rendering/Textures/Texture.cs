@@ -1,0 +1,63 @@
+namespace VeltEngine;
+
+/// <summary>A picture that shaders can read. Row 0 is its bottom.</summary>
+public abstract class Texture : EngineObject
+{
+    private GpuObject? _gpuTexture;
+    private (TextureFilter, TextureWrap, bool)? _sampling;
+
+    [Stored]
+    public int Width { get; internal set; } = 1;
+
+    [Stored]
+    public int Height { get; internal set; } = 1;
+
+    [Stored]
+    public TextureFilter Filter { get; set; }
+
+    [Stored]
+    public TextureWrap Wrap { get; set; }
+
+    [Stored]
+    public bool HasMipmaps { get; internal set; }
+
+    private protected bool NeedsUpload { get; set; }
+
+    /// <summary>Brings the device's copy up to date and answers its number.</summary>
+    internal int Upload(Gpu gpu)
+    {
+        if (_gpuTexture?.IsLiveOn(gpu) != true)
+        {
+            _gpuTexture = gpu.Own(GpuObjectKind.Texture, gpu.Device.CreateTexture());
+            _sampling = null;
+            NeedsUpload = true;
+        }
+
+        if (NeedsUpload)
+        {
+            NeedsUpload = false;
+            UploadContent(gpu.Device, _gpuTexture.Id);
+        }
+
+        if (_sampling != (Filter, Wrap, HasMipmaps))
+        {
+            _sampling = (Filter, Wrap, HasMipmaps);
+            gpu.Device.SetSampling(_gpuTexture.Id, Filter, Wrap, HasMipmaps);
+        }
+
+        return _gpuTexture.Id;
+    }
+
+    protected override void OnDestroy() => ReleaseGpu();
+
+    private protected abstract void UploadContent(IGraphicsDevice device, int texture);
+
+    private protected virtual void ReleaseGpu() => _gpuTexture?.Release();
+
+    private protected void SetSize(int width, int height)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        (Width, Height) = (width, height);
+    }
+}
