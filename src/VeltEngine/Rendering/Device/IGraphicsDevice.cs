@@ -33,7 +33,7 @@ internal interface IGraphicsDevice
     /// <summary>Clears the colour when one is given, and depth and stencil when asked.</summary>
     void Clear(Color? color, bool depth);
 
-    /// <summary>Copies colour between targets of one size, resolving samples. A target must be set again afterwards.</summary>
+    /// <summary>Copies colour between targets of one size, resolving samples.</summary>
     void Copy(int source, int destination, int width, int height);
 
     void SetState(in RenderState state, Rect? scissor);
@@ -49,6 +49,6 @@ internal interface IGraphicsDevice
     /// <summary>Draws a range of triangles once or, when instances are given, once for each.</summary>
     void Draw(int mesh, int firstIndex, int indexCount, ReadOnlySpan<Matrix4> instances);
 
-    /// <summary>Reads a target as RGBA bytes, bottom row first. A target must be set again afterwards.</summary>
+    /// <summary>Reads a target as RGBA bytes, bottom row first.</summary>
     void ReadPixels(int target, int width, int height, Span<byte> pixels);
 }

@@ -1,0 +1,47 @@
+using Silk.NET.OpenGL;
+
+namespace VeltEngine.Desktop;
+
+/// <summary>The graphics device on OpenGL 3.3 core. Its context must be current on the calling thread.</summary>
+internal sealed partial class GlDevice : IGraphicsDevice
+{
+    private readonly GL _gl;
+
+    public GlDevice(Func<string, nint> getProcAddress)
+    {
+        _gl = GL.GetApi(getProcAddress);
+        MaxSamples = Math.Max(1, _gl.GetInteger((GetPName)GLEnum.MaxSamples));
+        _gl.FrontFace(FrontFaceDirection.CW);
+        _gl.PixelStore(PixelStoreParameter.UnpackAlignment, 1);
+        _gl.Disable(EnableCap.Dither);
+        ApplyState(_state, everything: true);
+    }
+
+    public int MaxSamples { get; }
+
+    public void Delete(GpuObjectKind kind, int id)
+    {
+        switch (kind)
+        {
+            case GpuObjectKind.Mesh:
+                DeleteMesh(id);
+                break;
+            case GpuObjectKind.Texture:
+                DeleteTexture(id);
+                break;
+            case GpuObjectKind.Target:
+                DeleteTarget(id);
+                break;
+            case GpuObjectKind.Program:
+                DeleteProgram(id);
+                break;
+        }
+    }
+
+    /// <summary>Waits for the driver and answers its oldest error, or 0.</summary>
+    public int Finish()
+    {
+        _gl.Finish();
+        return (int)_gl.GetError();
+    }
+}
