@@ -1,0 +1,11 @@
+namespace VeltEngine.UI;
+
+/// <summary>Weight and slant of text.</summary>
+[Flags]
+public enum FontStyle
+{
+    Normal = 0,
+    Bold = 1,
+    Italic = 2,
+    BoldItalic = Bold | Italic,
+}

@@ -1,0 +1,142 @@
+namespace VeltEngine.UI;
+
+/// <summary>
+/// The one texture that all text is drawn from. When it is full it starts a new generation, larger if need be, and the texts
+/// ask for their glyphs again; what nobody asks for is dropped.
+/// </summary>
+internal sealed class GlyphAtlas
+{
+    public const int MaxSize = 4096;
+
+    /// <summary>New glyphs drawn in one frame. A text that needs more is completed over the next frames.</summary>
+    public const int FrameBudget = 1500;
+
+    private const int FreelyGrownSize = 1024;
+    private const int CrowdedFrames = 120;
+
+    private readonly Dictionary<GlyphKey, AtlasGlyph> _glyphs = [];
+    private readonly Dictionary<GlyphKey, AtlasGlyph> _retired = [];
+    private ShelfPacker _packer;
+    private byte[] _pixels;
+    private Texture2D? _texture;
+    private bool _stale;
+    private int _budget = FrameBudget;
+    private int _framesSinceRestart = CrowdedFrames;
+
+    public GlyphAtlas()
+    {
+        _packer = new ShelfPacker(Size);
+        _pixels = new byte[Size * Size];
+    }
+
+    public int Size { get; private set; } = 512;
+
+    /// <summary>Rises whenever the texture coordinates handed out before become void.</summary>
+    public int Generation { get; private set; }
+
+    public Texture2D Texture
+    {
+        get
+        {
+            if (!_texture.Exists())
+            {
+                _texture = new Texture2D(Size, Size, TextureFormat.Alpha8) { Name = "Glyphs", WrapMode = WrapMode.Clamp };
+                _stale = true;
+            }
+
+            return _texture;
+        }
+    }
+
+    /// <summary>False when the frame's budget is spent. A glyph for which there is no room at all comes back blank.</summary>
+    public bool TryGet(in GlyphKey key, out AtlasGlyph glyph)
+    {
+        if (_glyphs.TryGetValue(key, out glyph))
+            return true;
+
+        GlyphBitmap bitmap;
+        if (_retired.Remove(key, out var retired))
+        {
+            bitmap = retired.Bitmap;
+        }
+        else
+        {
+            if (_budget <= 0)
+                return false;
+            bitmap = key.Font.Face.Rasterize(key.CodePoint, key.Style, key.PixelSize, key.Shift);
+            _budget -= 1 + bitmap.Coverage.Length / 4096;
+        }
+
+        glyph = Place(key, bitmap);
+        return true;
+    }
+
+    /// <summary>Hands the new glyphs to the texture.</summary>
+    public void Flush()
+    {
+        if (!_stale)
+            return;
+        Texture.LoadRawData(_pixels);
+        Texture.Apply();
+        _stale = false;
+    }
+
+    public void EndFrame()
+    {
+        _budget = FrameBudget;
+        _framesSinceRestart = Math.Min(_framesSinceRestart + 1, CrowdedFrames);
+        if (_framesSinceRestart == CrowdedFrames)
+            _retired.Clear();
+    }
+
+    private AtlasGlyph Place(in GlyphKey key, in GlyphBitmap bitmap)
+    {
+        if (bitmap.Width == 0)
+            return _glyphs[key] = new AtlasGlyph(bitmap, default, default);
+
+        int x, y;
+        while (!_packer.TryPlace(bitmap.Width, bitmap.Height, out x, out y))
+        {
+            if (TryRestart())
+                continue;
+            _retired[key] = new AtlasGlyph(bitmap, default, default);
+            return default;
+        }
+
+        for (var row = 0; row < bitmap.Height; row++)
+            bitmap.Coverage.AsSpan(row * bitmap.Width, bitmap.Width).CopyTo(_pixels.AsSpan((y + row) * Size + x));
+        _stale = true;
+        var corner = new Vector2(x, y);
+        return _glyphs[key] = new AtlasGlyph(bitmap, corner / Size, (corner + new Vector2(bitmap.Width, bitmap.Height)) / Size);
+    }
+
+    private bool TryRestart()
+    {
+        // Full again soon after a restart means that the glyphs in use do not fit, so dropping the others is no cure.
+        if (Size < MaxSize && (Size < FreelyGrownSize || _framesSinceRestart < CrowdedFrames))
+        {
+            Size *= 2;
+            _pixels = new byte[Size * Size];
+            _texture?.Destroy();
+            _texture = null;
+        }
+        else if (_framesSinceRestart > 0)
+        {
+            Array.Clear(_pixels);
+        }
+        else
+        {
+            return false;
+        }
+
+        if (_framesSinceRestart > 1)
+            _retired.Clear();
+        foreach (var (key, glyph) in _glyphs)
+            _retired[key] = glyph;
+        _glyphs.Clear();
+        _packer = new ShelfPacker(Size);
+        _framesSinceRestart = 0;
+        Generation++;
+        return true;
+    }
+}
