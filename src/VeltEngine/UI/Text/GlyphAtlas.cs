@@ -34,6 +34,8 @@ internal sealed class GlyphAtlas
     /// <summary>Rises whenever the texture coordinates handed out before become void.</summary>
     public int Generation { get; private set; }
 
+    public bool HasBudget => _budget > 0;
+
     public Texture2D Texture
     {
         get
@@ -61,7 +63,7 @@ internal sealed class GlyphAtlas
         }
         else
         {
-            if (_budget <= 0)
+            if (!HasBudget)
                 return false;
             bitmap = key.Font.Face.Rasterize(key.CodePoint, key.Style, key.PixelSize, key.Shift);
             _budget -= 1 + bitmap.Coverage.Length / 4096;

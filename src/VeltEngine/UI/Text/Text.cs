@@ -66,7 +66,7 @@ public class Text : Graphic, ILayoutElement
     public float PreferredWidth => Measure(ref _width, Axis.Horizontal, 0);
 
     /// <summary>The height of all lines at the present width.</summary>
-    public float PreferredHeight => Measure(ref _height, Axis.Vertical, RectTransform.Rect.Width);
+    public float PreferredHeight => Measure(ref _height, Axis.Vertical, RectTransform.Rect.width);
 
     internal override bool IsText => true;
 

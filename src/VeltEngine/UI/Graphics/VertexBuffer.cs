@@ -1,0 +1,83 @@
+using System.Runtime.InteropServices;
+
+namespace VeltEngine.UI;
+
+/// <summary>The triangles of a graphic, in the space of its rectangle.</summary>
+public sealed class VertexBuffer
+{
+    private readonly List<UIVertex> _vertices = [];
+    private readonly List<int> _indices = [];
+
+    public int VertexCount => _vertices.Count;
+
+    /// <summary>The vertices, to read or to change in place; void once another is added.</summary>
+    public Span<UIVertex> Vertices => CollectionsMarshal.AsSpan(_vertices);
+
+    public ReadOnlySpan<int> Indices => CollectionsMarshal.AsSpan(_indices);
+
+    public void Clear()
+    {
+        _vertices.Clear();
+        _indices.Clear();
+    }
+
+    /// <summary>Returns the new vertex's index.</summary>
+    public int AddVertex(in UIVertex vertex)
+    {
+        _vertices.Add(vertex);
+        return _vertices.Count - 1;
+    }
+
+    public int AddVertex(Vector3 position, Color32 color, Vector2 uv) => AddVertex(new UIVertex(position, color, uv));
+
+    public void AddTriangle(int a, int b, int c)
+    {
+        _indices.Add(a);
+        _indices.Add(b);
+        _indices.Add(c);
+    }
+
+    /// <summary>Adds four vertices that run round a quad.</summary>
+    public void AddQuad(params ReadOnlySpan<UIVertex> corners)
+    {
+        var first = _vertices.Count;
+        _vertices.AddRange(corners[..4]);
+        AddTriangle(first, first + 1, first + 2);
+        AddTriangle(first + 2, first + 3, first);
+    }
+
+    /// <summary>Adds a rectangle in the order upper left, upper right, lower right, lower left.</summary>
+    public void AddRect(Rect rect, Color32 color, Rect uv) => AddQuad(
+        new UIVertex(new Vector3(rect.XMin, rect.YMax, 0), color, new Vector2(uv.XMin, uv.YMax)),
+        new UIVertex(rect.Max, color, uv.Max),
+        new UIVertex(new Vector3(rect.XMax, rect.YMin, 0), color, new Vector2(uv.XMax, uv.YMin)),
+        new UIVertex(rect.Min, color, uv.Min));
+
+    /// <summary>Appends another buffer's triangles and returns the copies of its vertices.</summary>
+    public Span<UIVertex> Append(VertexBuffer other)
+    {
+        var first = _vertices.Count;
+        _vertices.AddRange(other._vertices);
+        foreach (var index in other.Indices)
+            _indices.Add(first + index);
+        return Vertices[first..];
+    }
+
+    internal void CopyFrom(VertexBuffer other)
+    {
+        Clear();
+        _vertices.AddRange(other._vertices);
+        _indices.AddRange(other._indices);
+    }
+
+    internal Rect Bounds()
+    {
+        if (_vertices.Count == 0)
+            return default;
+
+        Vector2 min = _vertices[0].Position, max = min;
+        foreach (ref readonly var vertex in Vertices)
+            (min, max) = (Vector2.Min(min, vertex.Position), Vector2.Max(max, vertex.Position));
+        return new Rect(min, max - min);
+    }
+}

@@ -1,0 +1,16 @@
+namespace VeltEngine.UI;
+
+/// <summary>Room kept free inside the edges of a rectangle.</summary>
+public record struct Padding
+{
+    public float Left;
+    public float Right;
+    public float Top;
+    public float Bottom;
+
+    public Padding(float left, float right, float top, float bottom) => (Left, Right, Top, Bottom) = (left, right, top, bottom);
+
+    internal readonly float Lead(Axis axis) => axis == Axis.Horizontal ? Left : Top;
+
+    internal readonly float Total(Axis axis) => axis == Axis.Horizontal ? Left + Right : Top + Bottom;
+}
