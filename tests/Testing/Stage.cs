@@ -21,6 +21,7 @@ public partial class Stage : IDisposable
         {
             Clock = Clock,
             Input = Injected,
+            Glyphs = new BlockGlyphs(),
             LogOutput = Logged,
             Device = new()
             {

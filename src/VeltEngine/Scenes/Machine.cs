@@ -14,4 +14,6 @@ public sealed record Machine
     public IInputSource? Input { get; init; }
 
     internal IGraphicsDevice? Graphics { get; init; }
+
+    public UI.IGlyphSource? Glyphs { get; init; }
 }

@@ -13,6 +13,9 @@ public sealed partial class SceneObject
     /// <summary>The components in the order they were added, the transform first.</summary>
     public ReadOnlySpan<Component> Components => _components;
 
+    /// <summary>Another object whenever a component has come or gone; what caches components compares it.</summary>
+    internal object ComponentsToken => _components;
+
     public T AddComponent<T>() where T : Component => (T)AddComponent(typeof(T));
 
     /// <summary>Adds a component after those it requires. A special kind of transform takes the place of the plain one.</summary>
