@@ -39,6 +39,13 @@ public sealed class Canvas : Component
     [Stored]
     public int SortingOrder { get; set; }
 
+    [Stored]
+    public string SortingLayerName
+    {
+        get;
+        set => (field, SortingLayer) = (value, SortingLayers.ValueOf(value));
+    } = SortingLayers.Default;
+
     public RectTransform RectTransform => (RectTransform)Transform;
 
     /// <summary>The outermost canvas, whose mode, camera and scale hold for all inside it.</summary>
@@ -58,6 +65,8 @@ public sealed class Canvas : Component
 
     internal bool IsOverlay => Mode == CanvasMode.Screen || (Mode == CanvasMode.Camera && !Camera.Exists());
 
+    internal int SortingLayer { get; private set; }
+
     /// <summary>How finely text is drawn.</summary>
     internal float PixelsPerUnit =>
         Root is { Mode: CanvasMode.World } root ? root.Scaler?.WorldPixelsPerUnit ?? 1 : ScaleFactor;
@@ -66,7 +75,7 @@ public sealed class Canvas : Component
 
     private CanvasScaler? Scaler => GetComponent<CanvasScaler>() is { Enabled: true } scaler ? scaler : null;
 
-    private Vector2 PixelSize => IsOverlay ? Screen.Size : Camera!.PixelRect.Size;
+    private Vector2 PixelSize => IsOverlay ? Screen.Size : new Vector2(Camera!.PixelWidth, Camera.PixelHeight);
 
     private float OwnScaleFactor => Mode == CanvasMode.World ? 1 : Scaler?.FactorFor(PixelSize) ?? 1;
 

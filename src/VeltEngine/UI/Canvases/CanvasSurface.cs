@@ -18,6 +18,8 @@ internal sealed class CanvasSurface(Canvas canvas)
 
     public Canvas Root { get; private set; } = canvas;
 
+    public (bool Overlay, float CameraDepth, int Layer, int Order, float Nearness) Rank { get; set; }
+
     /// <summary>In drawing order.</summary>
     public List<HitItem> Hits { get; } = [];
 

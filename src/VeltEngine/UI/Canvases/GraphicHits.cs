@@ -18,7 +18,7 @@ public static class GraphicHits
         if (!surface.Canvas.IsActiveAndEnabled || !root.IsActiveAndEnabled)
             return;
         var camera = root.EventCamera;
-        if (!root.IsOverlay && !(camera is { IsActiveAndEnabled: true } && camera.PixelRect.Contains(screenPoint)))
+        if (!root.IsOverlay && camera is not { IsActiveAndEnabled: true, TargetTexture: null })
             return;
         if (!RectUtility.ScreenToLocal(root.RectTransform, screenPoint, camera, out var point))
             return;

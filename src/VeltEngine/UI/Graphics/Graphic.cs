@@ -141,10 +141,5 @@ public abstract class Graphic : Behaviour, IRectListener
         var buffer = Renderer.Rewrite();
         FillVertices(buffer);
         SceneObject.Send<IMeshModifier, VertexBuffer>(buffer, static (modifier, vertices) => modifier.Modify(vertices));
-        foreach (var index in buffer.Indices)
-        {
-            if ((uint)index >= buffer.VertexCount)
-                throw new InvalidOperationException($"A triangle of {Name} names vertex {index} of {buffer.VertexCount}.");
-        }
     }
 }

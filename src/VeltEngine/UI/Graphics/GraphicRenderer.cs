@@ -49,6 +49,23 @@ public sealed class GraphicRenderer : Component
             Geometry.CopyFrom(mesh);
     }
 
+    /// <summary>Takes a copy of a mesh's triangles. Without colours they are white.</summary>
+    public void SetMesh(Mesh mesh)
+    {
+        var buffer = Rewrite();
+        for (var i = 0; i < mesh.VertexCount; i++)
+        {
+            var color = i < mesh.ColorSpan.Length ? mesh.ColorSpan[i] : Color.White;
+            buffer.AddVertex(new UIVertex(mesh.VertexSpan[i], color, At(mesh.Uv0Span, i), At(mesh.Uv1Span, i)));
+        }
+
+        var indices = mesh.IndexSpan;
+        for (var i = 0; i + 2 < indices.Length; i += 3)
+            buffer.AddTriangle(indices[i], indices[i + 1], indices[i + 2]);
+
+        static Vector2 At(ReadOnlySpan<Vector2> uvs, int index) => index < uvs.Length ? uvs[index] : default;
+    }
+
     /// <summary>Empties the mesh and hands it out for filling.</summary>
     internal VertexBuffer Rewrite()
     {
@@ -63,6 +80,11 @@ public sealed class GraphicRenderer : Component
             return;
         (_changed, _placedStamp, _placedIn) = (false, placement.Stamp, state);
         Version++;
+        if (!Geometry.IsWhole())
+        {
+            Log.Error($"A triangle of '{Name}' names a vertex that its mesh does not have.", this);
+            Geometry.Clear();
+        }
 
         var matrix = placement.ToCanvas;
         if (state.PixelSize > 0 && placement.IsUnscaled)

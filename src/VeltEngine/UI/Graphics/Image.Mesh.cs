@@ -2,7 +2,7 @@ namespace VeltEngine.UI;
 
 public partial class Image
 {
-    private Rect Uv => _sprite.Exists() ? _sprite.Uv : new Rect(0, 0, 1, 1);
+    private Rect Uv => _sprite.Exists() ? _sprite.UvRect : new Rect(0, 0, 1, 1);
 
     protected override void FillVertices(VertexBuffer buffer)
     {

@@ -70,6 +70,8 @@ public sealed class VertexBuffer
         _indices.AddRange(other._indices);
     }
 
+    internal bool IsWhole() => !Indices.ContainsAnyExceptInRange(0, VertexCount - 1) && (VertexCount > 0 || Indices.IsEmpty);
+
     internal Rect Bounds()
     {
         if (_vertices.Count == 0)

@@ -5,6 +5,8 @@ internal sealed class FontSystem : EngineSystem
 {
     private readonly Dictionary<string, Font> _fonts = [];
 
+    public FontSystem() => Hook(FramePhase.EndOfFrame, Atlas.EndFrame);
+
     public GlyphAtlas Atlas { get; } = new();
 
     public Font? Find(string family)

@@ -17,38 +17,19 @@ internal sealed class GlyphAtlas
     private readonly Dictionary<GlyphKey, AtlasGlyph> _glyphs = [];
     private readonly Dictionary<GlyphKey, AtlasGlyph> _retired = [];
     private ShelfPacker _packer;
-    private byte[] _pixels;
-    private Texture2D? _texture;
-    private bool _stale;
     private int _budget = FrameBudget;
     private int _framesSinceRestart = CrowdedFrames;
 
-    public GlyphAtlas()
-    {
-        _packer = new ShelfPacker(Size);
-        _pixels = new byte[Size * Size];
-    }
+    public GlyphAtlas() => _packer = new ShelfPacker(Size);
 
-    public int Size { get; private set; } = 512;
+    public Texture2D Texture { get; } = new(512, 512, TextureFormat.Alpha8) { Name = "Glyphs", Wrap = TextureWrap.Clamp };
+
+    public int Size => Texture.Width;
 
     /// <summary>Rises whenever the texture coordinates handed out before become void.</summary>
     public int Generation { get; private set; }
 
     public bool HasBudget => _budget > 0;
-
-    public Texture2D Texture
-    {
-        get
-        {
-            if (!_texture.Exists())
-            {
-                _texture = new Texture2D(Size, Size, TextureFormat.Alpha8) { Name = "Glyphs", WrapMode = WrapMode.Clamp };
-                _stale = true;
-            }
-
-            return _texture;
-        }
-    }
 
     /// <summary>False when the frame's budget is spent. A glyph for which there is no room at all comes back blank.</summary>
     public bool TryGet(in GlyphKey key, out AtlasGlyph glyph)
@@ -71,16 +52,6 @@ internal sealed class GlyphAtlas
 
         glyph = Place(key, bitmap);
         return true;
-    }
-
-    /// <summary>Hands the new glyphs to the texture.</summary>
-    public void Flush()
-    {
-        if (!_stale)
-            return;
-        Texture.LoadRawData(_pixels);
-        Texture.Apply();
-        _stale = false;
     }
 
     public void EndFrame()
@@ -106,8 +77,8 @@ internal sealed class GlyphAtlas
         }
 
         for (var row = 0; row < bitmap.Height; row++)
-            bitmap.Coverage.AsSpan(row * bitmap.Width, bitmap.Width).CopyTo(_pixels.AsSpan((y + row) * Size + x));
-        _stale = true;
+            bitmap.Coverage.AsSpan(row * bitmap.Width, bitmap.Width).CopyTo(Texture.Data.AsSpan((y + row) * Size + x));
+        Texture.Apply();
         var corner = new Vector2(x, y);
         return _glyphs[key] = new AtlasGlyph(bitmap, corner / Size, (corner + new Vector2(bitmap.Width, bitmap.Height)) / Size);
     }
@@ -116,20 +87,11 @@ internal sealed class GlyphAtlas
     {
         // Full again soon after a restart means that the glyphs in use do not fit, so dropping the others is no cure.
         if (Size < MaxSize && (Size < FreelyGrownSize || _framesSinceRestart < CrowdedFrames))
-        {
-            Size *= 2;
-            _pixels = new byte[Size * Size];
-            _texture?.Destroy();
-            _texture = null;
-        }
+            Texture.Resize(Size * 2, Size * 2);
         else if (_framesSinceRestart > 0)
-        {
-            Array.Clear(_pixels);
-        }
+            Array.Clear(Texture.Data);
         else
-        {
             return false;
-        }
 
         if (_framesSinceRestart > 1)
             _retired.Clear();

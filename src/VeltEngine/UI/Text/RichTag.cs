@@ -31,10 +31,7 @@ internal record struct RichTag(TagKind Kind, int Start, int Length, bool Closes)
     private static RichTag? Read(ReadOnlySpan<char> body)
     {
         if (body.StartsWith("color="))
-        {
-            return Color.TryParse(body[6..].Trim('"'), out var color) ? Of(TagKind.Color) with { Color = color } : null;
-        }
-
+            return VeltEngine.Color.TryParseHtml(body[6..].Trim('"'), out var color) ? Of(TagKind.Color) with { Color = color } : null;
         if (body.StartsWith("size="))
             return TryNumber(body[5..], out var size) ? Of(TagKind.Size) with { Size = TextSettings.ClampSize(size) } : null;
         if (body.StartsWith("quad") && (body.Length == 4 || body[4] is ' ' or '/'))

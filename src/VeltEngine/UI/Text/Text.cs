@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace VeltEngine.UI;
 
 /// <summary>Shows a string, drawn at the size it has on screen.</summary>
@@ -17,7 +19,7 @@ public class Text : Graphic, ILayoutElement
     private Measurement _height;
 
     /// <summary>The string, with its tags.</summary>
-    [Stored, System.Diagnostics.CodeAnalysis.AllowNull]
+    [Stored, AllowNull]
     public virtual string Value { get => _value; set => Reflow(ref _value, value ?? ""); }
 
     /// <summary>The name of a font family of the machine; empty for the default one.</summary>

@@ -20,7 +20,7 @@ public sealed partial class TextGenerator
     /// Four vertices for every character that fits, those of tags included, and four more at the end. Each four run upper left,
     /// upper right, lower right, lower left. Positions are in pixels: divide by the pixels per unit.
     /// </summary>
-    public Span<UIVertex> Vertices => CollectionsMarshal.AsSpan(_vertices);
+    public ReadOnlySpan<UIVertex> Vertices => CollectionsMarshal.AsSpan(_vertices);
 
     /// <summary>Whether the vertices lack glyphs that were put off, or point into an atlas that is no more.</summary>
     internal bool IsOutdated => _atlas != null && ((_incomplete && _atlas.HasBudget) || _generation != _atlas.Generation);
@@ -41,6 +41,7 @@ public sealed partial class TextGenerator
     private void BuildVertices(ReadOnlySpan<TextCell> cells, Font font, in TextSettings settings)
     {
         CollectionsMarshal.SetCount(_vertices, _characters.Count * 4);
+        var vertices = CollectionsMarshal.AsSpan(_vertices);
         var scale = settings.PixelsPerUnit;
         do
         {
@@ -50,13 +51,13 @@ public sealed partial class TextGenerator
             {
                 var baseline = MathF.Round(line.Baseline * scale);
                 for (var i = line.Start; i < line.End && _generation == Atlas.Generation; i++)
-                    WriteCell(Vertices.Slice(i * 4, 4), cells[i], new Vector2(_characters[i].Position.x * scale, baseline), font, settings);
+                    WriteCell(vertices.Slice(i * 4, 4), cells[i], new Vector2(_characters[i].Position.x * scale, baseline), font, settings);
             }
         }
         while (_generation != Atlas.Generation);
 
         var end = new Vector2(_characters[^1].Position.x, _lines[^1].Baseline) * scale;
-        WriteQuad(Vertices[^4..], end, end, settings.Color, default, default);
+        WriteQuad(vertices[^4..], end, end, settings.Color, default, default);
     }
 
     private void WriteCell(Span<UIVertex> quad, in TextCell cell, Vector2 pen, Font font, in TextSettings settings)
