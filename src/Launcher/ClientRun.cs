@@ -12,6 +12,7 @@ internal static class ClientRun
     {
         Settings.Current = settings;
         using var window = options.Headless ? null : new DesktopWindow("Tessarion", options.Size);
+        using var glyphs = new SkiaGlyphSource();
         using var interrupt = QuitOn(PosixSignal.SIGINT);
         using var terminate = QuitOn(PosixSignal.SIGTERM);
 
@@ -20,6 +21,7 @@ internal static class ClientRun
             Device = Describe(options, settings, window),
             ScreenSize = window?.Size ?? options.Size,
             Input = window?.Input,
+            Glyphs = glyphs,
         });
         try
         {

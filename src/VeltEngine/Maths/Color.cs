@@ -66,6 +66,14 @@ public struct Color : IEquatable<Color>
         return true;
     }
 
+    /// <summary>Reads "#" with hexadecimal digits, or a colour's name in any case. What is neither gives (0, 0, 0, 0).</summary>
+    public static bool TryParseHtml(ReadOnlySpan<char> text, out Color color)
+    {
+        if (TryParseHex(text.StartsWith('#') ? text : ColorNames.HexOf(text), out color)) return true;
+        color = Clear;
+        return false;
+    }
+
     public readonly bool Equals(Color other) => r.Equals(other.r) && g.Equals(other.g) && b.Equals(other.b) && a.Equals(other.a);
     public override readonly bool Equals(object? obj) => obj is Color other && Equals(other);
     public override readonly int GetHashCode() => HashCode.Combine(r, g, b, a);

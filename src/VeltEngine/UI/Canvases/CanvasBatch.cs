@@ -98,7 +98,8 @@ internal sealed class CanvasBatch
                 indices[nextIndex++] = nextVertex + index;
             foreach (ref readonly var vertex in renderer.Placed.Vertices)
             {
-                (positions[nextVertex], colors[nextVertex], uv0[nextVertex], uv1[nextVertex]) = vertex;
+                (positions[nextVertex], colors[nextVertex]) = (vertex.Position, vertex.Color);
+                (uv0[nextVertex], uv1[nextVertex]) = (vertex.Uv0, vertex.Uv1);
                 nextVertex++;
             }
         }

@@ -14,7 +14,7 @@ internal sealed class CanvasSurface(Canvas canvas)
     private int _batchCount;
     private bool _changed;
 
-    public Canvas Canvas => canvas;
+    public Canvas Canvas { get; } = canvas;
 
     public Canvas Root { get; private set; } = canvas;
 
