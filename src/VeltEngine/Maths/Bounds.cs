@@ -1,7 +1,7 @@
 namespace VeltEngine;
 
 /// <summary>A box whose sides follow the axes.</summary>
-public record struct Bounds(Vector3 Center, Vector3 Size)
+public record struct Bounds([property: Stored] Vector3 Center, [property: Stored] Vector3 Size)
 {
     public Vector3 Extents { readonly get => Size / 2; set => Size = value * 2; }
     public readonly Vector3 Min => Center - Extents;

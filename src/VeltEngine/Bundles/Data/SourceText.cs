@@ -1,0 +1,97 @@
+using System.Text;
+using System.Text.Json;
+
+namespace VeltEngine;
+
+/// <summary>A JSON text, which may hold comments and trailing commas, and the name that its errors go by.</summary>
+internal sealed class SourceText(string name, ReadOnlyMemory<byte> bytes)
+{
+    private readonly ReadOnlyMemory<byte> _bytes = bytes[^Utf8Text.WithoutMark(bytes.Span).Length..];
+
+    public DataNode Parse()
+    {
+        var options = new JsonReaderOptions
+        {
+            CommentHandling = JsonCommentHandling.Skip,
+            AllowTrailingCommas = true,
+            MaxDepth = DataNode.MaxDepth,
+        };
+        var reader = new Utf8JsonReader(_bytes.Span, options);
+        try
+        {
+            reader.Read();
+            DataNode root = ReadValue(ref reader);
+
+            // Throws when more than comments follow.
+            reader.Read();
+            return root;
+        }
+        catch (JsonException failure)
+        {
+            // The reader appends its own, zero-based, account of the place.
+            string problem = failure.Message.Split(" LineNumber:")[0];
+            throw Error(StartOfLine(failure.LineNumber ?? 0) + (int)(failure.BytePositionInLine ?? 0), problem);
+        }
+        catch (InvalidOperationException)
+        {
+            throw Error((int)reader.TokenStartIndex, "the text is not valid UTF-8");
+        }
+    }
+
+    public ContentException Error(int offset, string problem)
+    {
+        ReadOnlySpan<byte> before = _bytes.Span[..Math.Min(offset, _bytes.Length)];
+        int line = before.Count((byte)'\n') + 1;
+        int column = Encoding.UTF8.GetCharCount(before[(before.LastIndexOf((byte)'\n') + 1)..]) + 1;
+        return new ContentException($"{name}:{line}:{column}", problem);
+    }
+
+    private int StartOfLine(long line)
+    {
+        int start = 0;
+        for (; line > 0; line--)
+            start += _bytes.Span[start..].IndexOf((byte)'\n') + 1;
+        return start;
+    }
+
+    private DataNode ReadValue(ref Utf8JsonReader reader)
+    {
+        int offset = (int)reader.TokenStartIndex;
+        DataNode node = reader.TokenType switch
+        {
+            JsonTokenType.StartObject => new(DataKind.Map) { Items = ReadMembers(ref reader) },
+            JsonTokenType.StartArray => new(DataKind.List) { Items = ReadElements(ref reader) },
+            JsonTokenType.String => DataNode.Of(reader.GetString()!),
+            JsonTokenType.Number => new(DataKind.Number) { Text = Encoding.ASCII.GetString(reader.ValueSpan) },
+            JsonTokenType.True or JsonTokenType.False => DataNode.Of(reader.GetBoolean()),
+            _ => DataNode.Null(),
+        };
+        node.Source = this;
+        node.Offset = node.KeyOffset = offset;
+        return node;
+    }
+
+    private List<DataNode> ReadElements(ref Utf8JsonReader reader)
+    {
+        List<DataNode> elements = [];
+        while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+            elements.Add(ReadValue(ref reader));
+        return elements;
+    }
+
+    private List<DataNode> ReadMembers(ref Utf8JsonReader reader)
+    {
+        List<DataNode> members = [];
+        while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
+        {
+            int keyOffset = (int)reader.TokenStartIndex;
+            string key = reader.GetString()!;
+            reader.Read();
+            DataNode member = ReadValue(ref reader).Named(key);
+            member.KeyOffset = keyOffset;
+            members.Add(member);
+        }
+
+        return members;
+    }
+}
