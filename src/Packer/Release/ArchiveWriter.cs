@@ -33,7 +33,7 @@ internal static class ArchiveWriter
             listing.Write("PK\x01\x02"u8);
             listing.Write(FormatVersion);
             entry.Describe(listing);
-            listing.Write(stackalloc byte[10]); // No comment, the first disk, no attributes.
+            listing.Write(new byte[10]); // No comment, the first disk, no attributes.
             listing.Write((uint)archive.Length);
             listing.Write(entry.Name);
 
