@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace VeltEngine;
@@ -42,6 +43,7 @@ public sealed partial class Mesh
 
     public int[] GetTriangles(int subMesh) => TriangleSpan(subMesh).ToArray();
 
+    [OverloadResolutionPriority(-1)]
     public void SetTriangles(List<int> triangles, int subMesh = 0) => SetTriangles(CollectionsMarshal.AsSpan(triangles), subMesh);
 
     public void SetTriangles(ReadOnlySpan<int> triangles, int subMesh = 0)

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace VeltEngine;
@@ -57,14 +58,17 @@ public sealed partial class Mesh : EngineObject
 
     public void SetVertices(ReadOnlySpan<Vector3> vertices) => vertices.CopyTo(WriteVertices(vertices.Length));
 
+    [OverloadResolutionPriority(-1)]
     public void SetVertices(List<Vector3> vertices) => SetVertices(CollectionsMarshal.AsSpan(vertices));
 
     public void SetNormals(ReadOnlySpan<Vector3> normals) => normals.CopyTo(WriteNormals(normals.Length));
 
+    [OverloadResolutionPriority(-1)]
     public void SetNormals(List<Vector3> normals) => SetNormals(CollectionsMarshal.AsSpan(normals));
 
     public void SetColors(ReadOnlySpan<Color> colors) => colors.CopyTo(WriteColors(colors.Length));
 
+    [OverloadResolutionPriority(-1)]
     public void SetColors(List<Color> colors) => SetColors(CollectionsMarshal.AsSpan(colors));
 
     public void SetColors(ReadOnlySpan<Color32> colors)
@@ -76,6 +80,7 @@ public sealed partial class Mesh : EngineObject
 
     public void SetUvs(int channel, ReadOnlySpan<Vector2> uvs) => uvs.CopyTo(WriteUvs(channel, uvs.Length));
 
+    [OverloadResolutionPriority(-1)]
     public void SetUvs(int channel, List<Vector2> uvs) => SetUvs(channel, CollectionsMarshal.AsSpan(uvs));
 
     /// <summary>Empties the mesh, which keeps its room for the next filling.</summary>
