@@ -4,7 +4,9 @@ namespace VeltEngine.Tests;
 
 public sealed class CameraTests : Stage
 {
-    private readonly Camera _camera = new SceneObject { Tag = Camera.MainTag }.AddComponent<Camera>();
+    private readonly Camera _camera;
+
+    public CameraTests() => _camera = new SceneObject { Tag = Camera.MainTag }.AddComponent<Camera>();
 
     [Theory]
     [InlineData(false)]
