@@ -116,7 +116,7 @@ public struct Quaternion : IEquatable<Quaternion>
     public readonly bool Equals(Quaternion other) => x.Equals(other.x) && y.Equals(other.y) && z.Equals(other.z) && w.Equals(other.w);
     public override readonly bool Equals(object? obj) => obj is Quaternion other && Equals(other);
     public override readonly int GetHashCode() => HashCode.Combine(x, y, z, w);
-    public override readonly string ToString() => FormattableString.Invariant($"({x:0.xxx}, {y:0.yyy}, {z:0.zzz}, {w:0.www})");
+    public override readonly string ToString() => FormattableString.Invariant($"({x:0.###}, {y:0.###}, {z:0.###}, {w:0.###})");
 
     public static bool operator ==(Quaternion a, Quaternion b) => a.x == b.x && a.y == b.y && a.z == b.z && a.w == b.w;
     public static bool operator !=(Quaternion a, Quaternion b) => !(a == b);

@@ -73,7 +73,7 @@ public struct Vector2 : IEquatable<Vector2>
     public readonly bool Equals(Vector2 other) => x.Equals(other.x) && y.Equals(other.y);
     public override readonly bool Equals(object? obj) => obj is Vector2 other && Equals(other);
     public override readonly int GetHashCode() => HashCode.Combine(x, y);
-    public override readonly string ToString() => FormattableString.Invariant($"({x:0.xxx}, {y:0.yyy})");
+    public override readonly string ToString() => FormattableString.Invariant($"({x:0.###}, {y:0.###})");
 
     public static bool operator ==(Vector2 a, Vector2 b) => a.x == b.x && a.y == b.y;
     public static bool operator !=(Vector2 a, Vector2 b) => !(a == b);
