@@ -51,6 +51,11 @@ public abstract class Behaviour : Component
 
     protected virtual void OnApplicationQuit() { }
 
+    /// <summary>Runs in place of OnDestroy for a behaviour that never woke, which may have been handed something to hold.</summary>
+    protected virtual void OnDiscard() { }
+
+    internal void NotifyDiscard() => OnDiscard();
+
     internal void RunStart() => Start();
 
     internal void RunFixedUpdate() => FixedUpdate();

@@ -103,6 +103,8 @@ public abstract class Component : EngineObject
         // The engine's own components may own resources before they wake; other code expects wake and destroy in pairs.
         if (_state != WakeState.Asleep || this is not Behaviour)
             base.TearDown();
+        else
+            Callback.Run((Behaviour)this, static self => self.NotifyDiscard());
         SceneObject.Detach(this);
     }
 }

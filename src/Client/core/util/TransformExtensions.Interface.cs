@@ -1,0 +1,25 @@
+using VeltEngine;
+using VeltEngine.UI;
+
+namespace Orvan;
+
+// Each setter acts on the first fitting component on or below the object, and does nothing when there is none.
+public static partial class TransformExtensions
+{
+    /// <summary>A new child with an interface rectangle that fills this object's.</summary>
+    public static SceneObject CreateRectChild(this SceneObject? self, string name) =>
+        Attached(new SceneObject(name, typeof(RectTransform)), self);
+
+    public static Transform CreateRectChild(this Component self, string name) => self.SceneObject.CreateRectChild(name).Transform;
+
+    public static void SetText(this SceneObject gameObject, int value) => gameObject.SetStringText(StringUtils.GetDigitString(value));
+
+    public static void SetStringText(this SceneObject gameObject, string? value) =>
+        gameObject.GetComponentInChildren<Text>()?.Value = value ?? "";
+
+    /// <summary>Sets the colour of a text.</summary>
+    public static void SetColor(this SceneObject gameObject, Color c) => gameObject.GetComponentInChildren<Text>()?.Color = c;
+
+    public static void SetTextFontSize(this SceneObject gameObject, int fontSize) =>
+        gameObject.GetComponentInChildren<Text>()?.FontSize = fontSize;
+}
