@@ -89,7 +89,7 @@ public sealed class Asset : IAsset
         EngineObject? obj = null;
         try
         {
-            obj = bundle?.LoadAsset(name, type);
+            obj = bundle?.Load(name, type);
         }
         catch (Exception e)
         {

@@ -31,16 +31,16 @@ public partial class Helper
     public static bool IsFileExistInStorage(string fileName) =>
         AcceptsName(fileName) && File.Exists(App.GetStoragePath() + fileName);
 
-    public static Bundle? ReadABFromStorage(string fileName) => OpenBundle(App.GetStoragePath(), fileName, Bundle.LoadFromFile);
+    public static Bundle? ReadABFromStorage(string fileName) => OpenBundle(App.GetStoragePath(), fileName, Bundle.Open);
 
     public static BundleRequest? ReadABFromStorageAsync(string fileName) =>
-        OpenBundle(App.GetStoragePath(), fileName, Bundle.LoadFromFileAsync);
+        OpenBundle(App.GetStoragePath(), fileName, Bundle.OpenAsync);
 
     public static Bundle? ReadABFromStreamingAssets(string fileName) =>
-        OpenBundle(GetStreamingAssetsPackagePathWithoutPrefix(), fileName, Bundle.LoadFromFile);
+        OpenBundle(GetStreamingAssetsPackagePathWithoutPrefix(), fileName, Bundle.Open);
 
     public static BundleRequest? ReadABFromStreamingAssetsAsync(string fileName) =>
-        OpenBundle(GetStreamingAssetsPackagePathWithoutPrefix(), fileName, Bundle.LoadFromFileAsync);
+        OpenBundle(GetStreamingAssetsPackagePathWithoutPrefix(), fileName, Bundle.OpenAsync);
 
     /// <summary>The bytes of a storage file if they have the given size and hash.</summary>
     public static byte[]? ReadStorageSafe(string fileName, int packageSize, string? packageHash)

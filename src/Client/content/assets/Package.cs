@@ -89,11 +89,11 @@ public sealed class Package(IPackageManager mgr, VersionData.PackageData data)
 
     public EngineObject? LoadAsset(string name) => LoadAsset(name, null);
 
-    public EngineObject? LoadAsset(string name, Type? type) => _assetBundle?.LoadAsset(name, type);
+    public EngineObject? LoadAsset(string name, Type? type) => _assetBundle?.Load(name, type);
 
     public AssetRequest? LoadAssetAsync(string name) => LoadAssetAsync(name, null);
 
-    public AssetRequest? LoadAssetAsync(string name, Type? type) => _assetBundle?.LoadAssetAsync(name, type);
+    public AssetRequest? LoadAssetAsync(string name, Type? type) => _assetBundle?.LoadAsync(name, type);
 
     public void OnLoading(float progress) => this.progress = progress;
 

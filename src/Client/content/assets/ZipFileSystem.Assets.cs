@@ -75,7 +75,7 @@ internal sealed partial class ZipFileSystem
     {
         try
         {
-            return LoadFile(bundleName) is { } bytes ? Bundle.LoadFromBytes(bytes) : null;
+            return LoadFile(bundleName) is { } bytes ? Bundle.Open(bytes) : null;
         }
         catch (Exception e)
         {

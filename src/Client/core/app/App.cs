@@ -1,7 +1,6 @@
 using System.Collections;
 using Orvan.Assets;
 using Orvan.Localization;
-using Orvan.Scripting;
 using VeltEngine;
 
 namespace Orvan;
@@ -17,9 +16,6 @@ public abstract partial class App : Behaviour
     private const int UncappedFrameRate = 9999;
     private const int SmallMemoryMegabytes = 2048;
 
-    private static readonly string[] SearchPaths =
-        ["Assets/Orvan/Scripts/", "Assets/Orvan/Scripts-pb/", "Assets/Scripts/", "Assets/Scripts/network"];
-
     public bool debug;
     public bool isSmallMemory;
     public bool useAssetDatabase = true;
@@ -29,8 +25,6 @@ public abstract partial class App : Behaviour
 
     public string? appId;
     public string startupScript = "updater.lua";
-
-    public static void AddSearchPath(string path) => KivaHelper.AddSearchPath(path);
 
     /// <summary>Does nothing: script errors always carry a traceback.</summary>
     public static void SetTracebackEnabled(bool bShow) { }
@@ -44,15 +38,10 @@ public abstract partial class App : Behaviour
     /// <summary>Starts a fresh script state, and the start-up script once that is ready.</summary>
     public void StartScript()
     {
-        foreach (var path in SearchPaths)
-            AddSearchPath(path);
-        KivaHelper.Initialize(static _ => { }, () =>
-        {
-            OnInitializing();
-            StartRoutine(Startup(VersionData.CORE_FILE, startupScript));
-            OnInitialized();
-            Log.Info("### OnInitialized");
-        });
+        OnInitializing();
+        StartRoutine(Startup(VersionData.CORE_FILE, startupScript));
+        OnInitialized();
+        Log.Info("### OnInitialized");
     }
 
     protected override void Wake()
@@ -82,7 +71,6 @@ public abstract partial class App : Behaviour
             return;
         _pkgManager?.Close();
         _fileSystem?.Close();
-        KivaHelper.Close();
         _instance = null;
     }
 
@@ -106,8 +94,6 @@ public abstract partial class App : Behaviour
             {
                 Log.Info($"## Read lua package from:{packagePath}");
                 _fileSystem!.AddSubFileSystem(package, stored);
-                Log.Info("### KivaHelper.DoFile(filename)");
-                KivaHelper.DoFile(filename);
                 yield break;
             }
         }
@@ -116,7 +102,6 @@ public abstract partial class App : Behaviour
         {
             Log.Info($"ReadStreamingAssets: {package} = {shipped?.Length ?? 0}");
             _fileSystem!.AddSubFileSystem(package, shipped);
-            KivaHelper.DoFile(filename);
         });
     }
 }

@@ -35,7 +35,6 @@ public sealed partial class GameApp : App
     /// <summary>Gives back all the memory that nothing needs any more.</summary>
     public static void GC()
     {
-        Kiva.ObjectCache.ClearAllDestroyedObject();
         Resources.ReleaseUnused();
         System.GC.Collect();
     }
