@@ -1,0 +1,217 @@
+-- The Lua half of the binding layer.
+--
+-- A Lua error must never unwind through a managed frame. So a native function that fails returns FAILED and a message, and
+-- the wrappers here raise the error once it has returned.
+
+local FAILED, native = ...
+
+local error, pcall, select, type, next, rawget, rawset = error, pcall, select, type, next, rawget, rawset
+local tostring, setmetatable, loadstring, concat = tostring, setmetatable, loadstring, table.concat
+local traceback, rawmetatable, setrawmetatable, setenvironment =
+  debug.traceback, debug.getmetatable, debug.setmetatable, debug.setfenv
+
+local function check(...)
+  if (...) == FAILED then error(select(2, ...), 3) end
+  return ...
+end
+
+-- Knowing the number of results saves the common cases a call.
+local function wrap(call, results)
+  if results == 0 then
+    return function(...)
+      local _, failure = call(...)
+      if failure then error(failure, 2) end
+    end
+  elseif results == 1 then
+    return function(...)
+      local result, failure = call(...)
+      if failure then error(failure, 2) end
+      return result
+    end
+  end
+  return function(...) return check(call(...)) end
+end
+
+for name, call in next, native do native[name] = wrap(call) end
+
+---------------------------------------------------------------------------------------------------------------------------
+-- Classes. A member is looked up natively when a script first uses it, and remembered here.
+
+local function method(class, name)
+  local call, results = native.findMethod(class, name)
+  return call and wrap(call, results)
+end
+
+local function accessors(class, methods, lenient)
+  local getters, setters = {}, {}
+  local getItem, setItem = method(class, "get_Item"), method(class, "set_Item")
+
+  local function index(self, key)
+    local getter = getters[key]
+    if not getter then
+      local found = methods[key]
+      if found then return found end
+      if type(key) == "string" then
+        getter = native.findGetter(class, key)
+        if not getter then
+          found = method(class, key)
+          if found then
+            methods[key] = found
+            return found
+          end
+          if lenient then return nil end
+        end
+      end
+      if not getter then
+        if getItem and native.isItemKey(class, key) then return getItem(self, key) end
+        error(native.refusal(class, key, "read"), 2)
+      end
+      getters[key] = getter
+    end
+    local value, failure = getter(self)
+    if failure then error(failure, 2) end
+    return value
+  end
+
+  local function newindex(self, key, value)
+    local setter = setters[key]
+    if not setter then
+      setter = type(key) == "string" and native.findSetter(class, key)
+      if not setter then
+        if setItem and native.isItemKey(class, key) then return setItem(self, key, value) end
+        error(native.refusal(class, key, "assigned"), 2)
+      end
+      setters[key] = setter
+    end
+    local _, failure = setter(self, value)
+    if failure then error(failure, 2) end
+  end
+
+  return index, newindex
+end
+
+local operators = {
+  __add = "op_Addition", __sub = "op_Subtraction", __mul = "op_Multiply", __div = "op_Division", __mod = "op_Modulus",
+  __lt = "op_LessThan", __le = "op_LessThanOrEqual",
+}
+
+local function metatableOf(class, name, isValue)
+  -- A value is a table to the libraries that meet it, and they probe tables for fields: there, an unknown name is nil.
+  local index, newindex = accessors(class, {}, isValue)
+  local meta = { __index = index, __newindex = newindex, __tostring = native.describe, __eq = native.equals, __metatable = name }
+  for event, operator in next, operators do meta[event] = method(class, operator) end
+
+  -- Lua passes these two a second operand.
+  local negate, length = method(class, "op_UnaryNegation"), native.findGetter(class, "Count") or native.findGetter(class, "Length")
+  meta.__unm = negate and function(self) return negate(self) end
+  meta.__len = length and wrap(length, 1)
+  return meta
+end
+
+-- All type tables share one metatable, so that registering a type costs no more than making its table.
+local statics = setmetatable({}, {
+  __index = function(self, typeTable)
+    local class, name = native.classOf(typeTable)
+    local methods = {}
+    local index, newindex = accessors(class, methods)
+    local entry = { name = name, methods = methods, index = index, newindex = newindex, new = method(class, ".ctor") }
+    self[typeTable] = entry
+    return entry
+  end,
+})
+
+local typeMetatable = {
+  __index = function(self, key)
+    local entry = statics[self]
+    local found = entry.methods[key]
+    if not found then return entry.index(self, key) end
+    rawset(self, key, found)
+    return found
+  end,
+  __newindex = function(self, key, value) return statics[self].newindex(self, key, value) end,
+  __call = function(self, ...)
+    local entry = statics[self]
+    if not entry.new then error(entry.name .. " has no constructor", 2) end
+    return entry.new(...)
+  end,
+  __tostring = function(self) return statics[self].name end,
+  __metatable = "type",
+}
+
+---------------------------------------------------------------------------------------------------------------------------
+-- The standard library, where it would reach past the host.
+
+local function handler(failure)
+  return traceback(tostring(failure), 2)
+end
+
+function print(...)
+  local parts = { ... }
+  for i = 1, select("#", ...) do parts[i] = tostring(parts[i]) end
+  native.print(concat(parts, "\t"))
+end
+
+local function load(name)
+  local text = native.readFile(name)
+  if not text then return nil, "no such file " .. name end
+  return loadstring(text, "@" .. name)
+end
+
+loadfile = load
+
+function dofile(name)
+  local chunk, failure = load(name)
+  if not chunk then error(failure, 2) end
+  return chunk()
+end
+
+function os.exit()
+  error("os.exit: a script may not end the process", 2)
+end
+
+-- Another locale would change the decimal point for the whole process.
+function os.setlocale(locale)
+  if locale == nil or locale == "C" then return "C" end
+  return nil
+end
+
+-- The collector may run a finalizer inside any native call, so finalizers must not fail. Each proxy gets a guard that dies
+-- with it and, being younger, is finalized first; the guard takes the finalizer away and runs it under pcall.
+local rawproxy, getenvironment = newproxy, debug.getfenv
+local firstGuard = rawproxy(true)
+
+local function finalize(proxy)
+  local meta = proxy and rawmetatable(proxy)
+  local finalizer = meta and rawget(meta, "__gc")
+  if not finalizer then return end
+  local rest = { __metatable = meta }
+  for key, value in next, meta do rest[key] = value end
+  rest.__gc = nil
+  setrawmetatable(proxy, rest)
+  local ok, failure = pcall(finalizer, proxy)
+  if not ok then native.report("error in a finalizer: " .. tostring(failure)) end
+end
+
+setenvironment(firstGuard, {})
+rawmetatable(firstGuard).__gc = function(guard) pcall(finalize, getenvironment(guard)[1]) end
+
+function newproxy(model)
+  local proxy = rawproxy(model)
+  local guard = rawproxy(firstGuard)
+  local pair = { proxy, guard }
+  setenvironment(proxy, pair)
+  setenvironment(guard, pair)
+  return proxy
+end
+
+---------------------------------------------------------------------------------------------------------------------------
+-- What the managed half calls.
+
+local function get(table, key) return table[key] end
+
+local function lookup(table, key)
+  local ok, value = pcall(get, table, key)
+  if ok then return value end
+end
+
+return handler, wrap, metatableOf, typeMetatable, lookup
