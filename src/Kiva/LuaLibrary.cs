@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Kiva;
@@ -5,12 +7,7 @@ namespace Kiva;
 /// <summary>Finds the system's Lua 5.1 library.</summary>
 public static class LuaLibrary
 {
-    private static readonly Lazy<nint> Handle = new(() =>
-    {
-        nint handle = Load(FileNames);
-        NativeLibrary.SetDllImportResolver(typeof(LuaLibrary).Assembly, (name, _, _) => name == Library ? handle : 0);
-        return handle;
-    });
+    private static readonly Lazy<nint> Handle = new(() => Load(FileNames));
 
     private static string[] FileNames =>
         OperatingSystem.IsWindows() ? ["lua5.1.dll", "lua51.dll"]
@@ -20,6 +17,12 @@ public static class LuaLibrary
     /// <summary>Loads the library now, so that a launcher can report its absence before it opens a window.</summary>
     /// <exception cref="LuaLibraryMissingException">It is not installed.</exception>
     public static void EnsureLoaded() => _ = Handle.Value;
+
+    // The runtime binds some imports while it compiles their caller, which is earlier than any code of ours could run.
+    [ModuleInitializer]
+    [SuppressMessage("Usage", "CA2255", Justification = "It only concerns this assembly's own imports.")]
+    internal static void InstallResolver() =>
+        NativeLibrary.SetDllImportResolver(typeof(LuaLibrary).Assembly, (name, _, _) => name == Library ? Handle.Value : 0);
 
     internal static nint Load(string[] fileNames)
     {

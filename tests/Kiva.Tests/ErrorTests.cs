@@ -5,7 +5,7 @@ namespace Kiva.Tests;
 public sealed class ErrorTests : ScriptTest
 {
     [Theory]
-    [InlineData("dog:Speak(1)", "Zoo.Dog.Speak: bad arguments (Dog, number 1); it takes (Dog)")]
+    [InlineData("dog:Speak(1)", "Zoo.Dog.Speak: bad arguments (Dog, number 1); it takes (Animal)")]
     [InlineData("dog.Speak()", "Zoo.Dog.Speak: bad arguments ()")]
     [InlineData("dog.Speak(io.stdout)", "Zoo.Dog.Speak: bad argument #1 (Animal expected, got userdata)")]
     [InlineData("dog:Eat({})", "Zoo.Dog.Eat: bad arguments (Dog, table)")]

@@ -54,7 +54,8 @@ internal sealed class StructConverter<T> : Converter<T>
 
     public void Store(LuaCall call, int index, T value)
     {
-        if (call.State.Objects.Get(call.L, index) is T and var box)
+        object? box = call.State.Objects.Get(call.L, index);
+        if (box is T)
             Unsafe.Unbox<T>(box) = value;
         else if (call.NaturalType(index) == typeof(T))
             WriteFields(call.L, index, call.State.ClassOf(this).FieldKeys, value);

@@ -1,5 +1,6 @@
 using Kiva;
 using VeltEngine;
+using VeltEngine.UI;
 
 namespace Orvan.Scripting;
 
@@ -57,8 +58,73 @@ namespace Orvan.Scripting;
     typeof(TouchPhase),
 
     // Rendering
+    typeof(Lens),
+    typeof(Camera),
+    typeof(ClearMode),
+    typeof(Projector),
+    typeof(Light),
+    typeof(Lighting),
+    typeof(SceneLighting),
+    typeof(Graphics),
+    typeof(Shader),
+    typeof(Material),
+    typeof(RenderQueue),
+    typeof(Mesh),
+    typeof(MeshFilter),
+    typeof(MeshPart),
+    typeof(BoneWeight),
+    typeof(Texture),
+    typeof(Texture2D),
+    typeof(RenderTexture),
+    typeof(TextureFilter),
+    typeof(TextureFormat),
+    typeof(TextureWrap),
+    typeof(Sprite),
+    typeof(Renderer),
+    typeof(MeshRenderer),
+    typeof(SpriteRenderer),
+    typeof(RibbonRenderer),
+    typeof(LineRenderer),
+    typeof(TrailRenderer),
+    typeof(LineAlignment),
+    typeof(LineTextureMode),
+    typeof(SortingLayers),
+    typeof(ImageEffect),
+    typeof(ShaderEffect),
 
     // UI
+    typeof(RectTransform),
+    typeof(RectUtility),
+    typeof(Padding),
+    typeof(Alignment),
+    typeof(Axis),
+    typeof(Canvas),
+    typeof(CanvasMode),
+    typeof(CanvasGroup),
+    typeof(CanvasScaler),
+    typeof(ScaleMode),
+    typeof(Graphic),
+    typeof(GraphicRenderer),
+    typeof(Image),
+    typeof(ImageType),
+    typeof(FillMethod),
+    typeof(RawImage),
+    typeof(Text),
+    typeof(Font),
+    typeof(FontStyle),
+    typeof(Shadow),
+    typeof(Outline),
+    typeof(Mask),
+    typeof(RectClip),
+    typeof(Layout),
+    typeof(LayoutElement),
+    typeof(LayoutGroup),
+    typeof(LinearLayoutGroup),
+    typeof(HorizontalLayoutGroup),
+    typeof(VerticalLayoutGroup),
+    typeof(GridLayoutGroup),
+    typeof(SizeFitter),
+    typeof(FitMode),
 
     // Animation
 
@@ -71,6 +137,17 @@ namespace Orvan.Scripting;
     // Audio
 
     // Bundles and web
+    typeof(Operation),
+    typeof(Bundle),
+    typeof(BundleRequest),
+    typeof(AssetRequest),
+    typeof(TextAsset),
+    typeof(Resources),
+    typeof(SceneLoader),
+    typeof(WebRequest),
+    typeof(WebForm),
 
-], Values = [typeof(Vector2), typeof(Vector3), typeof(Vector4), typeof(Quaternion), typeof(Color)], NotConstructed = [typeof(Component)])]
+],
+Values = [typeof(Vector2), typeof(Vector3), typeof(Vector4), typeof(Quaternion), typeof(Color)],
+NotConstructed = [typeof(Component)])]
 public static partial class EngineExports;

@@ -1,0 +1,76 @@
+namespace Kiva;
+
+/// <summary>
+/// The client's types that scripts see, in registration order: one to a line, by its full name, after its base. Each heading
+/// gives the order of its group.
+/// </summary>
+[Export([
+    // Scrolling and shapes: infinite scroll snap, scroll snap, polygon graphic, infinite scroll, scale tween
+
+    // Application: App
+
+    // Assets: Asset, AssetHandle, AssetLoader, DownloadTask, Helper, Package, PackageManager, SimpleDownloader, StubAsset,
+    // VersionData
+    typeof(Orvan.Assets.Helper),
+    typeof(Orvan.Assets.VersionData),
+
+    // Requests and utilities: HttpRequest, WaitForFrame, ConvertUtils, DirectoryUtils, FileUtils, JsonUtils, MathUtils,
+    // ObjectCaches
+    typeof(Orvan.Async.WaitForFrame),
+    typeof(Orvan.DirectoryUtils),
+    typeof(Orvan.ObjectCaches),
+
+    // Services: DebugUtils, FPSCounter, ELogLevel, Logger, StringProvider, TcpConnection, Serializer
+    typeof(Orvan.Serializer),
+
+    // Pointer events and motion: DragHandler, DropHandler, HoverHandler, PointerHandler, Billboard, Spring
+
+    // Odd components: PreviewTank, DownloadRecord, ShakeCamera, SimpleBullet
+
+    // Bridges: BehaviourHandle, VeltBridge, CollisionDispatcher
+    typeof(Orvan.VeltBridge),
+
+    // Game: ChangeEnvironmentColor, GameApp, GameLogger
+
+    // Battle: ActorBase, Cannon, LevelManager, PlayPsUnscaled, RTSHelper, ShipBattleLevelManager, SkillIndicator, Soldier,
+    // Tank, TrailerBody, UIHeadInfo, VehicleSteering, VFX
+
+    // Helpers: AnimCurve, CurveAnimHelper, GuideInfoPacker, DkSDKHelper, TranslatorHelper
+
+    // World map: FogOfWar, HexMapLua, WorldMapAreaPainter, WorldMapLinePainter
+
+    // Home: DropDownHelper, GroundMoving, HomeCamera, HomeCameraForGuide, HomeEntity, HomeMesh, HomeResShip, HomeSceneCell
+
+    // Levels: KeyCodeEvent, Level, LevelCamera, LevelData, LevelMonster, LevelPoint, LevelPointType, stPointData,
+    // EmpImageEffect, OperationTrigger, PathPoint, PathPointManager, ViewTrigger, ShadowProjector
+
+    // Checkers and start-up: ResChecker, UsingResourceChecker, StartLoading, TouchCameraSize
+
+    // Widgets: TransformTool, AdjustPosInFixedRange, BattleIconEffect, ChatGestures, CircleLayout, Clock, CSVFileHelper,
+    // DragImage, DropImage, Empty4Raycast
+
+    // Text and scroll views: carousel item, carousel, ImageText, LinkImageText, KeyboardStayInputField, LimitGiftHelp, cell
+    // pool, looping scroll view, ScrollIndexCallback, NativeText
+
+    // Effects: NumberEffect, ParticleMask, PotraitEmotion, SafeAreaPanel, ScreenBrokenMono, slider loader, SmoothFillAmount,
+    // SwitchText, TavernEventReceiver, TextExtension
+
+    // Gestures and motion: TouchZoom, TranportSliderHelper, TreeNodeArrows, TutorialGestures, TweenMove, TypewriterEffect,
+    // UIFisheye, UnderLineText, WorldOperatorScale
+
+    // Avatars, sound and sprites: AvatarActor, OrbitViewer, AudioController, CanvasHelper, SoundEngine, SpriteAnimator,
+    // ChainLightning, WorldMapActor, MarchLineActor, SpriteAnimatorGroup
+
+    // Skeletal animation: animation state, skeleton data asset, skeleton graphic
+
+    // Standard library
+    typeof(List<int>),
+    typeof(Dictionary<int, string>),
+    typeof(string),
+    typeof(Uri),
+
+    // Templates: PrefabLoader
+
+    // Tweens: engine, action enumeration, description, sequence, easing enumeration
+])]
+public static partial class BindCustom;
