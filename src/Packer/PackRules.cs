@@ -69,7 +69,8 @@ internal sealed class PackRules
             ?? string.Concat(folder.Select(letter => char.IsLetterOrDigit(letter) ? letter : '_')) + VersionData.PACKAGES_EXT;
     }
 
-    private static bool Covers(string place, string path) =>
+    /// <summary>Whether the path is that file, or lies below that folder.</summary>
+    public static bool Covers(string place, string path) =>
         path == place || path.StartsWith(place.TrimEnd('/') + '/', StringComparison.Ordinal);
 
     /// <summary>The package whose rule names the file most closely.</summary>

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using VeltEngine;
 
 namespace Tessarion.Packer;
@@ -6,6 +7,7 @@ namespace Tessarion.Packer;
 internal sealed class SourceFolder : ISourceFiles
 {
     private readonly string _root;
+    private readonly ConcurrentDictionary<string, bool> _read = new();
 
     public SourceFolder(string root)
     {
@@ -23,7 +25,13 @@ internal sealed class SourceFolder : ISourceFiles
 
     public IReadOnlySet<string> Paths { get; }
 
-    public byte[] Read(string path) => File.ReadAllBytes(Path.Combine(_root, path));
+    public IEnumerable<string> Unread => Paths.Where(path => !_read.ContainsKey(path));
+
+    public byte[] Read(string path)
+    {
+        _read[path] = true;
+        return File.ReadAllBytes(PlaceOf(path));
+    }
 
     public string PlaceOf(string path) => Path.Combine(_root, path);
 }

@@ -26,6 +26,8 @@ internal sealed class SourceProject(ISourceFiles files, IEnumerable<Importer> im
 
     public bool CanImport(string path) => _importers.ContainsKey(Path.GetExtension(path));
 
+    public bool IsImage(string path) => _importers.GetValueOrDefault(Path.GetExtension(path)) is ImageImporter;
+
     public string PlaceOf(string path) => files.PlaceOf(path);
 
     public byte[] ReadBytes(string path) => Contains(path) ? files.Read(path) : throw Missing(path);
@@ -63,6 +65,19 @@ internal sealed class SourceProject(ISourceFiles files, IEnumerable<Importer> im
     /// <summary>Lets go of decoded data that only a second import could use.</summary>
     public void ForgetPrepared() => _prepared.Clear();
 
+    /// <summary>Runs a step on a file, and puts a failure that names no place down to that file.</summary>
+    public T Blame<T>(string path, Func<T> step)
+    {
+        try
+        {
+            return step();
+        }
+        catch (Exception failure) when (failure is not ContentException { HasPlace: true })
+        {
+            throw new ContentException(PlaceOf(path), failure.Message);
+        }
+    }
+
     private static Dictionary<string, Importer> ByExtension(IEnumerable<Importer> importers)
     {
         var byExtension = new Dictionary<string, Importer>(StringComparer.OrdinalIgnoreCase);
@@ -92,16 +107,4 @@ internal sealed class SourceProject(ISourceFiles files, IEnumerable<Importer> im
 
     private static bool IsAlike(string one, string other) =>
         Path.GetFileNameWithoutExtension(one).Equals(Path.GetFileNameWithoutExtension(other), StringComparison.OrdinalIgnoreCase);
-
-    private T Blame<T>(string path, Func<T> step)
-    {
-        try
-        {
-            return step();
-        }
-        catch (Exception failure) when (failure is not ContentException { HasPlace: true })
-        {
-            throw new ContentException(PlaceOf(path), failure.Message);
-        }
-    }
 }
