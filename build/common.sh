@@ -60,7 +60,7 @@ build() {
 
 pack_sample() {
   [[ -d $root/artifacts/content ]] || rm -f "$stamps/content"
-  when_stale content "$root/sample/Assets" "$root/src" -- "$root/pack" "$root/sample" "$root/artifacts/content" --version 1.0.0 >&2
+  when_stale content "$root/sample" "$root/src" -- "$root/pack" "$root/sample" "$root/artifacts/content" --version 1.0.0 >&2
 }
 
 in_virtual_display() {
