@@ -16,16 +16,18 @@ internal static class ClientRun
         using var interrupt = QuitOn(PosixSignal.SIGINT);
         using var terminate = QuitOn(PosixSignal.SIGTERM);
 
-        Engine.Start(new Machine
+        var machine = new Machine
         {
             Device = Describe(options, settings, window),
-            ScreenSize = window?.Size ?? options.Size,
-            Input = window?.Input,
+            ScreenSize = options.Size,
             Glyphs = glyphs,
-        });
+        };
+        Engine.Start(window?.Equip(machine) ?? machine);
         try
         {
             Loop(options, window);
+            if (options.Screenshot is { } path)
+                SaveScreenshot(path);
         }
         finally
         {
@@ -43,6 +45,18 @@ internal static class ClientRun
                 return;
             window?.Present();
             pacer.WaitForNextFrame();
+        }
+    }
+
+    private static void SaveScreenshot(string path)
+    {
+        try
+        {
+            Screenshot.Save(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new StartupException($"The screenshot cannot be written to {path}: {e.Message}");
         }
     }
 

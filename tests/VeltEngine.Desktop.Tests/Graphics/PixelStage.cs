@@ -8,16 +8,12 @@ public abstract class PixelStage : Stage
     private const int Size = 64;
 
     private readonly DesktopWindow _window;
-    private readonly GlDevice _device;
 
     protected PixelStage() : this(new DesktopWindow("Test", new(Size, Size))) { }
 
-    private PixelStage(DesktopWindow window) : this(window, new GlDevice(DesktopWindow.GetProcAddress)) { }
-
-    private PixelStage(DesktopWindow window, GlDevice device)
-        : base(machine => machine with { ScreenSize = window.Size, Graphics = device })
+    private PixelStage(DesktopWindow window) : base(window.Equip)
     {
-        (_window, _device) = (window, device);
+        _window = window;
         Camera = AddCamera();
     }
 
@@ -72,7 +68,7 @@ public abstract class PixelStage : Stage
     {
         Step();
         var frame = Graphics.ReadPixels();
-        Assert.Equal(0, _device.Finish());
+        Assert.Equal(0, ((GlDevice)Engine.Machine.Graphics!).Finish());
         return string.Join(' ', points
             .Select(point => (Color32)frame.GetPixel((int)((point.X + 1) / 2 * frame.Width), (int)((point.Y + 1) / 2 * frame.Height)))
             .Select(pixel => $"{(pixel.r + 10) / 17:x}{(pixel.g + 10) / 17:x}{(pixel.b + 10) / 17:x}"));
