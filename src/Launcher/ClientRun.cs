@@ -11,6 +11,7 @@ internal static class ClientRun
     public static void Run(LaunchOptions options, Settings settings)
     {
         Settings.Current = settings;
+        Kiva.LuaLibrary.EnsureLoaded();
         using var window = options.Headless ? null : new DesktopWindow("Tessarion", options.Size);
         using var glyphs = new SkiaGlyphSource();
         using var interrupt = QuitOn(PosixSignal.SIGINT);

@@ -1,3 +1,4 @@
+using Kiva;
 using Orvan;
 using VeltEngine.Desktop;
 
@@ -29,7 +30,7 @@ internal static class Program
                 ClientRun.Run(options, SettingsFile.Load(options.SettingsFile));
             return 0;
         }
-        catch (Exception e) when (e is UsageException or StartupException)
+        catch (Exception e) when (e is UsageException or StartupException or LuaLibraryMissingException)
         {
             Console.Error.WriteLine(e.Message);
             return e is UsageException ? 2 : 1;

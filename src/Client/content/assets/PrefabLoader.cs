@@ -67,6 +67,7 @@ public sealed class PrefabLoader : Behaviour
 
     protected override void OnDisable() => ShowInstance(false);
 
+    [Kiva.ScriptVisible]
     protected override void Update()
     {
         if (_currentTime < 0)

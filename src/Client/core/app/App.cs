@@ -1,6 +1,7 @@
 using System.Collections;
 using Orvan.Assets;
 using Orvan.Localization;
+using Orvan.Scripting;
 using VeltEngine;
 
 namespace Orvan;
@@ -16,6 +17,9 @@ public abstract partial class App : Behaviour
     private const int UncappedFrameRate = 9999;
     private const int SmallMemoryMegabytes = 2048;
 
+    private static readonly string[] SearchPaths =
+        ["Assets/Orvan/Scripts/", "Assets/Orvan/Scripts-pb/", "Assets/Scripts/", "Assets/Scripts/network"];
+
     public bool debug;
     public bool isSmallMemory;
     public bool useAssetDatabase = true;
@@ -25,6 +29,8 @@ public abstract partial class App : Behaviour
 
     public string? appId;
     public string startupScript = "updater.lua";
+
+    public static void AddSearchPath(string path) => KivaHelper.AddSearchPath(path);
 
     /// <summary>Does nothing: script errors always carry a traceback.</summary>
     public static void SetTracebackEnabled(bool bShow) { }
@@ -38,12 +44,18 @@ public abstract partial class App : Behaviour
     /// <summary>Starts a fresh script state, and the start-up script once that is ready.</summary>
     public void StartScript()
     {
-        OnInitializing();
-        StartRoutine(Startup(VersionData.CORE_FILE, startupScript));
-        OnInitialized();
-        Log.Info("### OnInitialized");
+        foreach (var path in SearchPaths)
+            AddSearchPath(path);
+        KivaHelper.Initialize(static _ => { }, () =>
+        {
+            OnInitializing();
+            StartRoutine(Startup(VersionData.CORE_FILE, startupScript));
+            OnInitialized();
+            Log.Info("### OnInitialized");
+        });
     }
 
+    [Kiva.ScriptVisible]
     protected override void Wake()
     {
         Log.Info("App Awake!!");
@@ -71,6 +83,7 @@ public abstract partial class App : Behaviour
             return;
         _pkgManager?.Close();
         _fileSystem?.Close();
+        KivaHelper.Close();
         _instance = null;
     }
 
@@ -94,6 +107,8 @@ public abstract partial class App : Behaviour
             {
                 Log.Info($"## Read lua package from:{packagePath}");
                 _fileSystem!.AddSubFileSystem(package, stored);
+                Log.Info("### KivaHelper.DoFile(filename)");
+                KivaHelper.DoFile(filename);
                 yield break;
             }
         }
@@ -102,6 +117,7 @@ public abstract partial class App : Behaviour
         {
             Log.Info($"ReadStreamingAssets: {package} = {shipped?.Length ?? 0}");
             _fileSystem!.AddSubFileSystem(package, shipped);
+            KivaHelper.DoFile(filename);
         });
     }
 }

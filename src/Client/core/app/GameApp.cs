@@ -35,6 +35,7 @@ public sealed partial class GameApp : App
     /// <summary>Gives back all the memory that nothing needs any more.</summary>
     public static void GC()
     {
+        Kiva.ObjectCache.ClearAllDestroyedObject();
         Resources.ReleaseUnused();
         System.GC.Collect();
     }
@@ -55,6 +56,7 @@ public sealed partial class GameApp : App
         Log.Info(string.Create(CultureInfo.InvariantCulture, $"App awake cost:{Time.GameTime - began}"));
     }
 
+    [Kiva.ScriptVisible]
     protected override void Update()
     {
         Billboard.StaticUpdate();

@@ -8,22 +8,42 @@ namespace Kiva;
     // Scrolling and shapes: infinite scroll snap, scroll snap, polygon graphic, infinite scroll, scale tween
 
     // Application: App
+    typeof(Orvan.App),
 
     // Assets: Asset, AssetHandle, AssetLoader, DownloadTask, Helper, Package, PackageManager, SimpleDownloader, StubAsset,
     // VersionData
+    typeof(Orvan.Assets.Asset),
+    typeof(Orvan.Assets.AssetHandle),
+    typeof(Orvan.Assets.AssetLoader),
+    typeof(Orvan.Assets.DownloadTask),
     typeof(Orvan.Assets.Helper),
+    typeof(Orvan.Assets.Package),
+    typeof(Orvan.Assets.PackageManager),
+    typeof(Orvan.Assets.SimpleDownloader),
+    typeof(Orvan.Assets.StubAsset),
     typeof(Orvan.Assets.VersionData),
 
     // Requests and utilities: HttpRequest, WaitForFrame, ConvertUtils, DirectoryUtils, FileUtils, JsonUtils, MathUtils,
     // ObjectCaches
+    typeof(Orvan.Async.HttpRequest),
     typeof(Orvan.Async.WaitForFrame),
+    typeof(Orvan.ConvertUtils),
     typeof(Orvan.DirectoryUtils),
+    typeof(Orvan.FileUtils),
+    typeof(Orvan.JsonUtils),
+    typeof(Orvan.MathUtils),
     typeof(Orvan.ObjectCaches),
 
     // Services: DebugUtils, FPSCounter, ELogLevel, Logger, StringProvider, TcpConnection, Serializer
+    typeof(Orvan.Diagnostics.DebugUtils),
+    typeof(Orvan.Diagnostics.FPSCounter),
+    typeof(Orvan.Diagnostics.ELogLevel),
+    typeof(Orvan.Diagnostics.Logger),
+    typeof(Orvan.Localization.StringProvider),
     typeof(Orvan.Serializer),
 
     // Pointer events and motion: DragHandler, DropHandler, HoverHandler, PointerHandler, Billboard, Spring
+    typeof(Orvan.Velt.Billboard),
 
     // Odd components: PreviewTank, DownloadRecord, ShakeCamera, SimpleBullet
 
@@ -31,11 +51,14 @@ namespace Kiva;
     typeof(Orvan.VeltBridge),
 
     // Game: ChangeEnvironmentColor, GameApp, GameLogger
+    typeof(Orvan.Game.GameApp),
+    typeof(Orvan.Game.GameLogger),
 
     // Battle: ActorBase, Cannon, LevelManager, PlayPsUnscaled, RTSHelper, ShipBattleLevelManager, SkillIndicator, Soldier,
     // Tank, TrailerBody, UIHeadInfo, VehicleSteering, VFX
 
     // Helpers: AnimCurve, CurveAnimHelper, GuideInfoPacker, DkSDKHelper, TranslatorHelper
+    typeof(TranslatorHelper),
 
     // World map: FogOfWar, HexMapLua, WorldMapAreaPainter, WorldMapLinePainter
 
@@ -48,6 +71,7 @@ namespace Kiva;
 
     // Widgets: TransformTool, AdjustPosInFixedRange, BattleIconEffect, ChatGestures, CircleLayout, Clock, CSVFileHelper,
     // DragImage, DropImage, Empty4Raycast
+    typeof(CSVFileHelper),
 
     // Text and scroll views: carousel item, carousel, ImageText, LinkImageText, KeyboardStayInputField, LimitGiftHelp, cell
     // pool, looping scroll view, ScrollIndexCallback, NativeText
@@ -70,6 +94,7 @@ namespace Kiva;
     typeof(Uri),
 
     // Templates: PrefabLoader
+    typeof(Orvan.Assets.PrefabLoader),
 
     // Tweens: engine, action enumeration, description, sequence, easing enumeration
 ])]

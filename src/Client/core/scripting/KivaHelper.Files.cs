@@ -22,7 +22,6 @@ public static partial class KivaHelper
 
     private static byte[]? _LoadFile(string filename)
     {
-#if HAS_APP
         if (!filename.EndsWith(FILE_EXT, StringComparison.Ordinal) || App.GetFileSystem() is not { } files)
             return null;
 
@@ -30,9 +29,6 @@ public static partial class KivaHelper
             filename = _searchPaths.Select(path => path + filename).FirstOrDefault(files.FindFile) ?? filename;
 
         return FileUtils.StripBOM(files.LoadFile(filename), filename);
-#else
-        return null;
-#endif
     }
 
     /// <summary>It comes right after the preload searcher, so that no file on the machine can stand in for a module.</summary>
