@@ -9,6 +9,9 @@ public record struct Bounds([property: Stored] Vector3 Center, [property: Stored
 
     public static Bounds FromMinMax(Vector3 min, Vector3 max) => new((min + max) / 2, max - min);
 
+    /// <summary>One of the eight corners: bits 0, 1 and 2 of the index choose the greater x, y and z.</summary>
+    public readonly Vector3 Corner(int index) => Min + Vector3.Scale(Size, new(index & 1, (index >> 1) & 1, (index >> 2) & 1));
+
     /// <summary>Grows the box until it holds the point.</summary>
     public void Encapsulate(Vector3 point) => this = FromMinMax(Vector3.Min(Min, point), Vector3.Max(Max, point));
 

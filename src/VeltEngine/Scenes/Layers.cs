@@ -10,7 +10,7 @@ public static class Layers
 
     // Bundles store layers by number, so a name keeps its place.
     private static readonly string[] Names =
-        ["Default", "Effects", "Trigger", "Cloud", "Water", "UI", "Tank", "Ground", "DimensionSpace"];
+        ["Default", "Effects", "Trigger", "Cloud", "Water", "UI", "Tank", "Ground", "DimensionSpace", "ViewCollider"];
 
     /// <summary>The layer of that name, or -1.</summary>
     public static int FromName(string name) => Array.IndexOf(Names, name);

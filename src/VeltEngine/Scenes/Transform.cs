@@ -11,6 +11,9 @@ public partial class Transform : Component
     private int _worldVersion;
     private bool _stale = true;
 
+    /// <summary>Raised with <see cref="OnWorldChanged"/>, for facilities that would otherwise have to poll.</summary>
+    internal event Action? Moved;
+
     [Stored]
     public virtual Vector3 LocalPosition
     {
@@ -136,6 +139,7 @@ public partial class Transform : Component
             return;
         _stale = true;
         OnWorldChanged();
+        Moved?.Invoke();
         foreach (var child in Children)
             child.MarkStale();
     }

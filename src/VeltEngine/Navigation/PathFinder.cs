@@ -1,0 +1,145 @@
+namespace VeltEngine;
+
+/// <summary>
+/// Finds shortest paths on one map. A shortest path bends only round the corners that jut into the open, so the search runs
+/// over those and the lines of sight between them, and the shape of the patches has no say in the result.
+/// </summary>
+internal sealed class PathFinder
+{
+    /// <summary>Paths keep this far off a corner, so that their lines never graze a wall.</summary>
+    private const double Clearance = 0.01;
+
+    /// <summary>A destination this near to the ground's edge counts as reached.</summary>
+    private const double ArrivalSlack = 0.05;
+
+    private readonly Corner[] _corners;
+    private readonly PriorityQueue<(int Corner, int Parent, double Cost), double> _open;
+
+    // Lines of sight are worked out when a corner is first passed, and kept.
+    private readonly List<int> _sights;
+    private int _search;
+
+    public PathFinder(NavMap map)
+    {
+        Map = map;
+        _corners = [.. FindCorners(map)];
+        _open = new(_corners.Length * 8);
+        _sights = new(_corners.Length * 32);
+    }
+
+    public NavMap Map { get; }
+
+    public void Find(NavSpot start, Vector3 destination, NavPath path)
+    {
+        path.Clear();
+        var wanted = Map.Nearest(destination)!.Value;
+        bool reachable = Map.IslandOf(wanted) == Map.IslandOf(start);
+        var goal = reachable ? wanted : Map.Nearest(destination, Map.IslandOf(start))!.Value;
+
+        bool arrives = Search(start, goal, out int last);
+        if (arrives) path.Spots.Add(goal);
+        for (int corner = last; corner >= 0; corner = _corners[corner].Parent) path.Spots.Add(_corners[corner].Spot);
+        path.Spots.Add(start);
+        path.Spots.Reverse();
+        foreach (var spot in path.Spots) path.Points.Add(Map.Lift(spot));
+
+        // The height of a destination only chooses between floors: callers often leave it at zero.
+        bool onMesh = (goal.Point - Flat.Of(destination)).Length <= ArrivalSlack;
+        path.Status = reachable && arrives && onMesh ? NavPathStatus.Complete : NavPathStatus.Partial;
+    }
+
+    /// <summary>Gives the last corner before the goal (-1 for none) or, failing, the corner reached nearest to it.</summary>
+    private bool Search(NavSpot start, NavSpot goal, out int last)
+    {
+        last = -1;
+        if (Map.Sees(start, goal)) return true;
+        _search++;
+        _open.Clear();
+        int island = Map.IslandOf(start);
+        for (int i = 0; i < _corners.Length; i++)
+        {
+            if (_corners[i].Island == island && _corners[i].IsRoundedFrom(start.Point)) Offer(i, -1, start.Point, 0, goal);
+        }
+
+        double nearest = (goal.Point - start.Point).Length;
+        while (_open.TryDequeue(out var step, out _))
+        {
+            var corner = _corners[step.Corner];
+
+            // Most first legs are never taken, so they are checked only now.
+            if (corner.ClosedIn == _search || (step.Parent < 0 && !Map.Sees(start, corner.Spot))) continue;
+            (corner.ClosedIn, corner.Parent) = (_search, step.Parent);
+
+            double left = (goal.Point - corner.Spot.Point).Length;
+            bool arrives = Map.Sees(corner.Spot, goal);
+            if (arrives || left < nearest) (nearest, last) = (left, step.Corner);
+            if (arrives) return true;
+
+            if (corner.FirstSight < 0) FindSights(corner);
+            for (int i = 0; i < corner.SightCount; i++)
+                Offer(_sights[corner.FirstSight + i], step.Corner, corner.Spot.Point, step.Cost, goal);
+        }
+
+        return false;
+    }
+
+    private void Offer(int index, int parent, Flat from, double cost, NavSpot goal)
+    {
+        var corner = _corners[index];
+        if (corner.ClosedIn == _search) return;
+        cost += (corner.Spot.Point - from).Length;
+        _open.Enqueue((index, parent, cost), cost + (goal.Point - corner.Spot.Point).Length);
+    }
+
+    private void FindSights(Corner corner)
+    {
+        corner.FirstSight = _sights.Count;
+        for (int i = 0; i < _corners.Length; i++)
+        {
+            var other = _corners[i];
+            if (other == corner || other.Island != corner.Island) continue;
+            if (corner.IsRoundedFrom(other.Spot.Point) && other.IsRoundedFrom(corner.Spot.Point) && Map.Sees(corner.Spot, other.Spot))
+                _sights.Add(i);
+        }
+
+        corner.SightCount = _sights.Count - corner.FirstSight;
+    }
+
+    private static IEnumerable<Corner> FindCorners(NavMap map)
+    {
+        var starts = new BoxTree(map.Walls.Select(wall => Outline.Footprint([wall.From])));
+        List<int> near = [];
+        foreach (var wall in map.Walls)
+        {
+            starts.Query(Outline.Footprint([wall.To], (float)Clearance), near);
+            foreach (int next in near)
+            {
+                Flat before = (wall.To - wall.From).Unit, after = (map.Walls[next].To - map.Walls[next].From).Unit;
+
+                // A right turn juts out; so does the tip of a wall that doubles back.
+                if (before.Cross(after) > -1e-4 && before.Dot(after) > -0.9999) continue;
+                var outward = (before.Left + after.Left + before - after).Unit;
+                var spot = map.Slide(new NavSpot(wall.Patch, wall.To), outward * Clearance, out _);
+                yield return new Corner(spot, map.IslandOf(spot), before, after);
+            }
+        }
+    }
+
+    private sealed class Corner(NavSpot spot, int island, Flat before, Flat after)
+    {
+        public NavSpot Spot { get; } = spot;
+        public int Island { get; } = island;
+        public int FirstSight { get; set; } = -1;
+        public int SightCount { get; set; }
+        public int ClosedIn { get; set; }
+        public int Parent { get; set; }
+
+        /// <summary>Whether a line from the point brushes past the corner. One that heads into it is never a shortest path.</summary>
+        public bool IsRoundedFrom(Flat point)
+        {
+            var line = Spot.Point - point;
+            double a = line.Cross(before), b = line.Cross(after);
+            return a * b <= 0 || Math.Min(Math.Abs(a), Math.Abs(b)) < 4 * Clearance + 0.01 * (Math.Abs(line.X) + Math.Abs(line.Z));
+        }
+    }
+}
