@@ -14,7 +14,7 @@ public sealed class QueryTests : Stage
     {
         int hits = 0, overlaps = 0;
         for (int i = 0; i < 80; i++) AddRandom(i);
-        for (int round = 0; round < 300; round++)
+        for (int round = 0; round < 500; round++)
         {
             var changed = _colliders[round % _colliders.Count];
             changed.Transform.Position = Rng.InsideUnitSphere * 15;
