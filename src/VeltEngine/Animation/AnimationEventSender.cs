@@ -1,0 +1,49 @@
+using System.Reflection;
+
+namespace VeltEngine;
+
+/// <summary>Finds and calls the methods that animation events name.</summary>
+internal sealed class AnimationEventSender
+{
+    private readonly Dictionary<(Type, string), (MethodInvoker Invoker, bool TakesText)?> _methods = [];
+    private readonly HashSet<AnimationEvent> _reported = [];
+    private readonly List<Behaviour> _receivers = [];
+
+    public void Send(SceneObject target, AnimationEvent call)
+    {
+        bool received = false;
+        target.GetComponents(_receivers);
+        foreach (Behaviour receiver in _receivers)
+        {
+            if (!receiver.Exists() || Find(receiver.GetType(), call.Method) is not var (invoker, takesText))
+                continue;
+            received = true;
+            try
+            {
+                _ = takesText ? invoker.Invoke(receiver, call.Argument) : invoker.Invoke(receiver);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, receiver);
+            }
+        }
+
+        _receivers.Clear();
+        if (!received && _reported.Add(call))
+            Log.Warning($"No behaviour of '{target.Name}' has the method '{call.Method}' that an animation event calls.");
+    }
+
+    private (MethodInvoker Invoker, bool TakesText)? Find(Type type, string name)
+    {
+        if (_methods.TryGetValue((type, name), out var known))
+            return known;
+
+        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+        MethodInfo? method = type.GetMethod(name, flags, [typeof(string)]) ?? type.GetMethod(name, flags, []);
+
+        // The engine's own life cycle is not for clips to call.
+        bool allowed = method is { ContainsGenericParameters: false }
+            && !typeof(Behaviour).IsAssignableTo(method.GetBaseDefinition().DeclaringType);
+        return _methods[(type, name)] = allowed ? (MethodInvoker.Create(method!), method!.GetParameters().Length == 1) : null;
+    }
+}

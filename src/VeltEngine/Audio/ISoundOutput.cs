@@ -1,0 +1,17 @@
+namespace VeltEngine;
+
+/// <summary>Fills a buffer with the next frames of sound: left and right samples in turn, between -1 and 1.</summary>
+public delegate void SoundFeed(Span<float> samples);
+
+/// <summary>The machine's sound device.</summary>
+public interface ISoundOutput
+{
+    /// <summary>
+    /// Starts drawing stereo sound from <paramref name="feed"/>, on any thread. The task fails, saying why, when there is no
+    /// device.
+    /// </summary>
+    Task Open(int sampleRate, SoundFeed feed);
+
+    /// <summary>Stops; the feed is not called after this returns.</summary>
+    void Close();
+}
