@@ -39,12 +39,9 @@ public sealed class Animation : Component
     /// <summary>Adds a clip under a name, in place of any that had it.</summary>
     public void AddClip(AnimationClip clip, string name)
     {
-        if (_states.Remove(name, out AnimationState? old))
-        {
-            Stop(name);
+        Stop(name);
+        if (_states.TryGetValue(name, out AnimationState? old))
             _copies.Remove(old);
-        }
-
         _states[name] = new AnimationState(Blender, name, clip);
     }
 

@@ -7,15 +7,14 @@ internal sealed class AnimationEventSender
 {
     private readonly Dictionary<(Type, string), (MethodInvoker Invoker, bool TakesText)?> _methods = [];
     private readonly HashSet<AnimationEvent> _reported = [];
-    private readonly List<Behaviour> _receivers = [];
 
     public void Send(SceneObject target, AnimationEvent call)
     {
         bool received = false;
-        target.GetComponents(_receivers);
-        foreach (Behaviour receiver in _receivers)
+        foreach (Component receiver in target.Components)
         {
-            if (!receiver.Exists() || Find(receiver.GetType(), call.Method) is not var (invoker, takesText))
+            if (receiver is not Behaviour { IsDestroyed: false }
+                || Find(receiver.GetType(), call.Method) is not var (invoker, takesText))
                 continue;
             received = true;
             try
@@ -28,7 +27,6 @@ internal sealed class AnimationEventSender
             }
         }
 
-        _receivers.Clear();
         if (!received && _reported.Add(call))
             Log.Warning($"No behaviour of '{target.Name}' has the method '{call.Method}' that an animation event calls.");
     }

@@ -5,6 +5,8 @@ public sealed class AnimationState
 {
     private readonly ClipBlender _blender;
     private double _time;
+    private float _fadeTarget;
+    private float _fadeLeft;
 
     internal AnimationState(ClipBlender blender, string name, AnimationClip? clip)
     {
@@ -64,9 +66,6 @@ public sealed class AnimationState
         WrapMode.PingPong => Math.Abs(Math.IEEERemainder(_time, 2 * Length)),
         _ => Math.Clamp(_time, 0, Length),
     });
-
-    private float _fadeTarget;
-    private float _fadeLeft;
 
     internal void Rewind() => _time = Speed < 0 ? Length : 0;
 

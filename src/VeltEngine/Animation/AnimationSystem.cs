@@ -3,7 +3,7 @@ namespace VeltEngine;
 /// <summary>Advances the enabled animation components and animators once a frame.</summary>
 internal sealed class AnimationSystem : EngineSystem
 {
-    public AnimationSystem() => On(FramePhase.Animation, Update);
+    public AnimationSystem() => Hook(FramePhase.Animation, Update);
 
     public RunList<Animation> Animations { get; } = new();
 

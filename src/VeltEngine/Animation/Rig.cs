@@ -55,7 +55,7 @@ internal sealed class Rig(Transform root)
 
     private int Bind(ClipTrack track)
     {
-        if ((track.Path.Length == 0 ? root : root.Find(track.Path)) is not { } target)
+        if (root.Find(track.Path) is not { } target)
             return -1;
 
         TrackProperty property = track.Property == TrackProperty.EulerAngles ? TrackProperty.Rotation : track.Property;
@@ -101,7 +101,7 @@ internal sealed class Rig(Transform root)
             else if (Property == TrackProperty.Scale)
                 Target.LocalScale = new Vector3(v.X, v.Y, v.Z);
             else
-                Target.LocalRotation = new Quaternion(v.X, v.Y, v.Z, v.W).Normalized;
+                Target.LocalRotation = new Quaternion(v.X, v.Y, v.Z, v.W);
         }
     }
 }

@@ -8,7 +8,7 @@ internal sealed class AudioSystem : EngineSystem
     private Task? _opening;
     private bool _triedOutput;
 
-    public AudioSystem() => On(FramePhase.EndOfFrame, Update);
+    public AudioSystem() => Hook(FramePhase.Audio, Update);
 
     public RunList<AudioSource> Sources { get; } = new();
 

@@ -3,6 +3,8 @@ namespace VeltEngine;
 /// <summary>Everything through which the engine meets the computer it runs on. What is null is simply not there.</summary>
 public sealed record Machine
 {
+    public ISoundOutput? Sound { get; init; }
+
     public IClock Clock { get; init; } = new SystemClock();
 
     public DeviceInfo Device { get; init; } = new();
