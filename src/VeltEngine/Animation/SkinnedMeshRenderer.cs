@@ -1,0 +1,100 @@
+namespace VeltEngine;
+
+/// <summary>
+/// Draws a mesh that follows bones. It is deformed on the processor, so any shader can draw it, and only when a camera sees it
+/// and a bone has moved.
+/// </summary>
+public sealed class SkinnedMeshRenderer : Renderer
+{
+    public Mesh? SharedMesh;
+
+    /// <summary>Whether the bounds follow the bones even while no camera sees it; otherwise they then only follow the object.</summary>
+    public bool UpdateWhenOffscreen;
+
+    private Skin? _skin;
+    private Mesh? _deformed;
+    private Matrix4[] _pose = [];
+    private Bounds _localBounds;
+    private long? _poseStamp;
+    private bool _deformedIsStale;
+
+    /// <summary>One for each bind pose of the mesh. Where one is missing, its vertices stay as they were modelled.</summary>
+    [Stored]
+    public Transform?[] Bones { get; set => (field, _poseStamp) = (value ?? [], null); } = [];
+
+    public override Bounds Bounds
+    {
+        get
+        {
+            if (CurrentSkin() is not { } skin)
+                return Transform.LocalToWorld.MultiplyBounds(SharedMesh.Exists() ? SharedMesh.Bounds : default);
+            if (IsVisible || UpdateWhenOffscreen || _poseStamp is null)
+                UpdatePose(skin);
+            return Transform.LocalToWorld.MultiplyBounds(_localBounds);
+        }
+    }
+
+    internal override void Submit(Camera camera, DrawList draws)
+    {
+        if (PosedMesh() is { } mesh)
+            SubmitMesh(draws, mesh, Transform.LocalToWorld);
+    }
+
+    /// <summary>The mesh in the bones' present pose, in the object's space.</summary>
+    internal Mesh? PosedMesh()
+    {
+        if (CurrentSkin() is not { } skin)
+            return SharedMesh.Exists() ? SharedMesh : null;
+
+        UpdatePose(skin);
+        _deformed ??= SharedMesh!.Copy();
+        if (_deformedIsStale)
+            skin.Deform(_pose, _deformed);
+        _deformedIsStale = false;
+        return _deformed;
+    }
+
+    protected override void OnDestroy() => _deformed?.DestroyNow();
+
+    private Skin? CurrentSkin()
+    {
+        if (!SharedMesh.Exists() || SharedMesh.BindPoses.Length == 0)
+            return null;
+        if (_skin?.IsCurrentFor(SharedMesh) != true)
+        {
+            _deformed?.DestroyNow();
+            _skin = Engine.Get<SkinCache>().Get(SharedMesh);
+            (_deformed, _pose, _poseStamp) = (null, new Matrix4[_skin.BindPoses.Length], null);
+        }
+
+        return _skin.Fault is null ? _skin : null;
+    }
+
+    private void UpdatePose(Skin skin)
+    {
+        // Versions only rise, so their sum changes whenever any bone has moved.
+        long stamp = Transform.WorldVersion;
+        for (int i = 0; i < _pose.Length; i++)
+            stamp += skin.Reach[i] is null ? 0 : BoneAt(i)?.WorldVersion ?? 0;
+        if (stamp == _poseStamp)
+            return;
+        (_poseStamp, _deformedIsStale) = (stamp, true);
+
+        Matrix4 worldToLocal = Transform.WorldToLocal;
+        bool first = true;
+        for (int i = 0; i < _pose.Length; i++)
+        {
+            if (skin.Reach[i] is not { } reach)
+                continue;
+            _pose[i] = BoneAt(i) is { } bone ? worldToLocal * bone.LocalToWorld * skin.BindPoses[i] : Matrix4.Identity;
+            Bounds moved = _pose[i].MultiplyBounds(reach);
+            if (first)
+                _localBounds = moved;
+            else
+                _localBounds.Encapsulate(moved);
+            first = false;
+        }
+    }
+
+    private Transform? BoneAt(int index) => index < Bones.Length && Bones[index].Exists() ? Bones[index] : null;
+}
