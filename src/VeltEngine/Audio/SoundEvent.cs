@@ -29,4 +29,8 @@ public sealed class SoundEvent
     public float SpatialBlend;
     public float MinDistance = 1;
     public float MaxDistance = 100;
+
+    internal uint PostingId => Id != 0 ? Id : SoundEvents.IdOf(Name);
+
+    internal bool IsNamed(string name) => Name.Equals(name, StringComparison.OrdinalIgnoreCase);
 }

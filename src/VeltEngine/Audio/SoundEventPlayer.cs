@@ -94,7 +94,7 @@ internal sealed class SoundEventPlayer
         _byName.Clear();
         _byId.Clear();
         foreach (SoundEvent known in _banks.SelectMany(bank => bank.Events))
-            _byName[known.Name] = _byId[known.Id != 0 ? known.Id : SoundEvents.IdOf(known.Name)] = known;
+            _byName[known.Name] = _byId[known.PostingId] = known;
     }
 
     private sealed record Sound(SoundEvent Event, SceneObject? Emitter, Voice Voice)

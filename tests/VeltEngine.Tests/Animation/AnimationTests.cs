@@ -70,7 +70,7 @@ public sealed class AnimationTests : AnimationStage
     [Fact]
     public void AStateCanBeSampledByHandWhileTimeStandsStill()
     {
-        Time.Scale = 0;
+        Time.TimeScale = 0;
         Animation animation = With(Slide("a", WrapMode.Once, 0, 10, "arm"));
         animation.Play("a");
         animation.GetState("a")!.NormalizedTime = 0.3f;

@@ -48,7 +48,7 @@ public sealed class AnimatorTests : AnimationStage
         {
             States = [new() { Name = "empty" }, new() { Name = "fly", Clip = Slide("fly", WrapMode.Once, 0, 10, "arm") }],
         });
-        (Time.Scale, animator.UpdateMode) = (0, AnimatorUpdateMode.UnscaledTime);
+        (Time.TimeScale, animator.UpdateMode) = (0, AnimatorUpdateMode.UnscaledTime);
         for (int round = 0; round < 2; round++)
         {
             animator.Enabled = true;

@@ -5,7 +5,7 @@ namespace VeltEngine.Tests;
 public sealed class DecodingTests : Stage
 {
     // A quarter of a second at 22,050 Hz: 441 Hz at half strength on the left, silence on the right.
-    private static byte[] Tone => File.ReadAllBytes(Path.Join(AppContext.BaseDirectory, "Audio", "tone.ogg"));
+    private static byte[] Tone => File.ReadAllBytes(Repository.PathOf("tests/VeltEngine.Tests/Audio/tone.ogg"));
 
     [Theory]
     [InlineData(1, 8, "C040")]

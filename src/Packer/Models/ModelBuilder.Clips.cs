@@ -1,0 +1,78 @@
+using System.Text.Json.Nodes;
+using VeltEngine;
+using Gltf = SharpGLTF.Schema2;
+using Simd = System.Numerics;
+
+namespace Tessarion.Packer;
+
+internal sealed partial class ModelBuilder
+{
+    private void AddAnimation(SceneObject root)
+    {
+        var names = new UniqueNames();
+        AnimationClip[] clips = [.. model.LogicalAnimations.Select(a => ReadClip(a, names.Take(a.Name, $"clip{a.LogicalIndex}")))];
+        string defaultClip = _settings.DefaultClip ?? (clips is [{ Wrap: WrapMode.Loop } first, ..] ? first.Name : "");
+        CheckNames("clip", _settings.Clips.Keys.Append(defaultClip).Where(name => name != ""), clips.Select(clip => clip.Name));
+        if (clips.Length == 0)
+            return;
+
+        var animation = root.AddComponent<Animation>();
+        (animation.Clips, animation.DefaultClip) = (clips, defaultClip);
+    }
+
+    private AnimationClip ReadClip(Gltf.Animation source, string name)
+    {
+        ClipSettings? settings = _settings.Clips.GetValueOrDefault(name);
+        if (settings is null && source.Extras is JsonObject extras && (extras.ContainsKey("Wrap") || extras.ContainsKey("Events")))
+            settings = Json.Read<ClipSettings>(extras.ToJsonString());
+
+        AnimationClip clip = context.AddPart(name, new AnimationClip
+        {
+            Wrap = settings?.Wrap ?? _settings.Wrap,
+            Events = settings?.Events ?? [],
+            Tracks = [.. source.Channels.Select(ReadTrack).OfType<ClipTrack>()],
+        });
+        return clip.FindFault() is { } fault ? throw context.File.Error(fault) : clip;
+    }
+
+    private ClipTrack? ReadTrack(Gltf.AnimationChannel channel)
+    {
+        if (channel.TargetNode is null || !_nodes.TryGetValue(channel.TargetNode, out var node))
+            return null;
+        return channel.TargetNodePath switch
+        {
+            Gltf.PropertyPath.translation =>
+                ReadTrack(node.Path, TrackProperty.Position, channel.GetTranslationSampler(), v => Numbers(GltfSpace.Point(v))),
+            Gltf.PropertyPath.rotation =>
+                ReadTrack(node.Path, TrackProperty.Rotation, channel.GetRotationSampler(), q => Numbers(GltfSpace.Rotation(q))),
+            Gltf.PropertyPath.scale =>
+                ReadTrack(node.Path, TrackProperty.Scale, channel.GetScaleSampler(), (Simd.Vector3 v) => [v.X, v.Y, v.Z]),
+            _ => null,
+        };
+    }
+
+    private static ClipTrack ReadTrack<T>(string path, TrackProperty property, Gltf.IAnimationSampler<T> sampler, Func<T, float[]> convert)
+    {
+        TrackInterpolation interpolation = sampler.InterpolationMode switch
+        {
+            Gltf.AnimationInterpolationMode.STEP => TrackInterpolation.Step,
+            Gltf.AnimationInterpolationMode.CUBICSPLINE => TrackInterpolation.Cubic,
+            _ => TrackInterpolation.Linear,
+        };
+        (float Time, T[] Values)[] keys = interpolation == TrackInterpolation.Cubic
+            ? [.. sampler.GetCubicKeys().Select(k => (k.Key, new[] { k.Value.TangentIn, k.Value.Value, k.Value.TangentOut }))]
+            : [.. sampler.GetLinearKeys().Select(k => (k.Key, new[] { k.Value }))];
+        return new ClipTrack
+        {
+            Path = path,
+            Property = property,
+            Interpolation = interpolation,
+            Times = [.. keys.Select(key => key.Time)],
+            Values = [.. keys.SelectMany(key => key.Values).SelectMany(convert)],
+        };
+    }
+
+    private static float[] Numbers(Vector3 v) => [v.x, v.y, v.z];
+
+    private static float[] Numbers(Quaternion q) => [q.x, q.y, q.z, q.w];
+}

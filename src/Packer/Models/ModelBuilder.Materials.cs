@@ -1,0 +1,54 @@
+using SkiaSharp;
+using VeltEngine;
+using Gltf = SharpGLTF.Schema2;
+
+namespace Tessarion.Packer;
+
+internal sealed partial class ModelBuilder
+{
+    private readonly Dictionary<Gltf.Material, Material> _materials = [];
+    private readonly Dictionary<Gltf.Texture, Texture2D> _textures = [];
+    private readonly UniqueNames _materialNames = new();
+
+    private Material MaterialFor(Gltf.Material? source)
+    {
+        if (source is null)
+            return BuiltIn.Material("Lit");
+        if (_settings.Materials.TryGetValue(source.Name ?? "", out Material? material) || _materials.TryGetValue(source, out material))
+            return material;
+
+        material = new Material(Shader.Find(source.Alpha != Gltf.AlphaMode.OPAQUE ? "Transparent" : source.Unlit ? "Unlit" : "Lit"));
+        if ((source.FindChannel("BaseColor") ?? source.FindChannel("Diffuse")) is { } surface)
+        {
+            material.Color = GltfSpace.Color(surface.Color);
+            if (surface.Texture is { PrimaryImage: not null } texture)
+                material.MainTexture = TextureFor(texture);
+        }
+
+        if (source.FindChannel("Emissive") is { Texture: null } glow && material.HasProperty("_Emission"))
+            material.SetColor("_Emission", GltfSpace.Color(glow.Color));
+        return _materials[source] = context.AddPart(_materialNames.Take(source.Name, $"material{source.LogicalIndex}"), material);
+    }
+
+    private Texture2D TextureFor(Gltf.Texture source)
+    {
+        if (_textures.TryGetValue(source, out Texture2D? texture))
+            return texture;
+
+        Gltf.Image image = source.FallbackImage ?? source.PrimaryImage;
+        using var codec = SKCodec.Create(new MemoryStream(image.Content.Content.ToArray()));
+        SKImageInfo format = codec?.Info.WithColorType(SKColorType.Rgba8888).WithAlphaType(SKAlphaType.Unpremul) ?? default;
+        if (codec is null || codec.GetPixels(format, out byte[] pixels) != SKCodecResult.Success)
+            throw context.File.Error($"its image {image.LogicalIndex} cannot be decoded");
+
+        texture = new Texture2D(format.Width, format.Height, mipmaps: true)
+        {
+            Name = image.Name ?? $"image{image.LogicalIndex}",
+            Wrap = source.Sampler?.WrapS == Gltf.TextureWrapMode.CLAMP_TO_EDGE ? TextureWrap.Clamp : TextureWrap.Repeat,
+        };
+        if (source.Sampler?.MagFilter == Gltf.TextureInterpolationFilter.NEAREST)
+            texture.Filter = TextureFilter.Point;
+        texture.LoadRawData([.. pixels.Chunk(format.RowBytes).Reverse().SelectMany(row => row)]);
+        return _textures[source] = texture;
+    }
+}
