@@ -7,15 +7,16 @@ public abstract class AnimationStage : Stage
 {
     protected AnimationStage()
     {
+        (Actor, Arm, Leg) = (new SceneObject("actor"), new SceneObject("arm").Transform, new SceneObject("leg").Transform);
         Arm.SetParent(Actor.Transform);
         Leg.SetParent(Actor.Transform);
     }
 
-    protected SceneObject Actor { get; } = new("actor");
+    protected SceneObject Actor { get; }
 
-    protected Transform Arm { get; } = new SceneObject("arm").Transform;
+    protected Transform Arm { get; }
 
-    protected Transform Leg { get; } = new SceneObject("leg").Transform;
+    protected Transform Leg { get; }
 
     protected (double Arm, double Leg) Pose => (Math.Round(Arm.LocalPosition.x, 2), Math.Round(Leg.LocalPosition.x, 2));
 

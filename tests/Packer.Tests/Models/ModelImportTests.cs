@@ -1,0 +1,119 @@
+using System.Runtime.InteropServices;
+using System.Text.Json;
+using Tessarion.Testing;
+using VeltEngine;
+
+namespace Tessarion.Packer.Tests;
+
+public sealed class ModelImportTests : Stage
+{
+    private static readonly string Exported = Repository.PathOf("tests/Packer.Tests/Models/Exported");
+
+    public ModelImportTests()
+    {
+        Directory.CreateDirectory(Path.Join(Folder, "Assets"));
+        foreach (string file in Directory.GetFiles(Path.Join(Exported, "Assets")))
+            File.Copy(file, PathOf(Path.GetFileName(file)));
+    }
+
+    [Theory]
+    [InlineData("limb.glb", "linear")]
+    [InlineData("limb.glb", "constant")]
+    [InlineData("limb.glb", "bezier")]
+    [InlineData("split limb.gltf", "bezier")]
+    public void AnExportedSkinIsPosedAsItsOwnToolPosesIt(string file, string clip)
+    {
+        SceneObject limb = Import<Template>(file).Instantiate();
+        Assert.True(limb.GetComponent<Animation>()!.Play(clip));
+        Step(10, 1 / 30f);
+
+        var renderer = limb.GetComponentInChildren<SkinnedMeshRenderer>()!;
+        Vector3[] actual = [.. renderer.PosedMesh()!.Vertices.Select(renderer.Transform.TransformPoint)];
+        float[][] expected = JsonSerializer.Deserialize<Dictionary<string, float[][]>>(File.ReadAllText(Path.Join(Exported, "expected.json")))![clip];
+        Assert.All(expected, p => Assert.InRange(actual.Min(vertex => Vector3.Distance(vertex, new Vector3(p[0], p[1], p[2]))), 0, 0.01));
+    }
+
+    [Theory]
+    [InlineData("limb.glb")]
+    [InlineData("split limb.gltf")]
+    public void SubMeshesTexturesAndBlendShapeNamesArrive(string file)
+    {
+        var renderer = Import<Template>(file).Instantiate().GetComponentInChildren<SkinnedMeshRenderer>()!;
+        Mesh mesh = renderer.SharedMesh!;
+
+        Assert.Equal((2, 2, "bulge"), (mesh.SubMeshCount, mesh.BindPoses.Length, mesh.BlendShapeNames.Single()));
+        Assert.Equal(["plain", "striped"], renderer.SharedMaterials.Select(material => material!.Name));
+        Assert.Equal([Color.Red, Color.Blue], ((Texture2D)renderer.SharedMaterials[1]!.MainTexture!).GetPixels());
+        Assert.All(mesh.Triangles.Chunk(3), t => Assert.True(
+            Vector3.Dot(Vector3.Cross(mesh.Vertices[t[1]] - mesh.Vertices[t[0]], mesh.Vertices[t[2]] - mesh.Vertices[t[0]]), mesh.Normals[t[0]]) > 0));
+    }
+
+    [Fact]
+    public void ABareModelWithoutIndicesNormalsOrNamesLoads()
+    {
+        string data = Convert.ToBase64String(MemoryMarshal.AsBytes<float>([0, 0, 0, 1, 0, 0, 0, 1, 0]));
+        File.WriteAllText(PathOf("bare.gltf"), $$"""
+            { "asset": { "version": "2.0" },
+              "nodes": [{ "name": "twin", "mesh": 0 }, { "name": "twin", "matrix": [2,0,0,0, 0,2,0,0, 0,0,2,0, 5,6,7,1] }],
+              "meshes": [{ "primitives": [{ "attributes": { "POSITION": 0 } }] }],
+              "accessors": [{ "bufferView": 0, "componentType": 5126, "count": 3, "type": "VEC3", "min": [0,0,0], "max": [1,1,0] }],
+              "bufferViews": [{ "buffer": 0, "byteLength": 36 }],
+              "buffers": [{ "byteLength": 36, "uri": "data:application/octet-stream;base64,{{data}}" }] }
+            """);
+        Transform root = Import<Template>("bare.gltf").Instantiate().Transform;
+
+        Mesh mesh = root.Find("twin")!.GetComponent<MeshFilter>()!.SharedMesh!;
+        Assert.Equal([Vector3.Zero, Vector3.Up, Vector3.Left], mesh.Vertices);
+        Assert.Equal(Vector3.Forward, mesh.Normals[0]);
+        Assert.Equal(new Vector3(-7, 8, 9), root.Find("twin_2")!.TransformPoint(new Vector3(-1, 1, 1)));
+    }
+
+    [Fact]
+    public void SettingsControllersAndBanksReferToOtherFiles()
+    {
+        File.WriteAllBytes(PathOf("bang.wav"), TestSounds.Wav(new byte[48_000]));
+        File.WriteAllText(PathOf("a.bank"), """{ "Events": [{ "Name": "bang", "Clips": ["bang.wav"] }] }""");
+        File.WriteAllText(PathOf("a.controller"), """{ "Layers": [{ "States": [{ "Name": "s", "Clip": "limb.glb#linear" }] }] }""");
+        File.WriteAllText(PathOf("limb.glb.import"),
+            """{ "Clips": { "linear": { "Wrap": "Loop", "Events": [[0.5, "PlaySound", "bang"]] } } }""");
+
+        AnimationClip clip = Import<AnimatorController>("a.controller").Clips.Single();
+        Assert.Equal((WrapMode.Loop, 1, "bang"), (clip.Wrap, clip.Length, clip.Events.Single().Argument));
+        Assert.Equal(0.5f, Import<SoundBank>("a.bank").Events[0].Clips[0]!.Length);
+    }
+
+    [Theory]
+    [InlineData("bad.glb", "glTF, but only in name", "not a readable glTF model")]
+    [InlineData("bad.gltf", """{ "asset": { "version": "2.0" }, "nodes": [{ "children": [1] }, { "children": [0] }] }""", "glTF")]
+    [InlineData("bad.gltf", """{ "asset": { "version": "2.0" }, "buffers": [{ "byteLength": 4, "uri": "../../x.bin" }] }""", "no file")]
+    [InlineData("bad.wav", "RIFF", "neither a WAV nor an Ogg file")]
+    [InlineData("bad.anim", """{ "Tracks": [{ "Times": [0, 1], "Values": [1, 2, 3] }] }""", "3 values where its 2 times need 6")]
+    [InlineData("bad.controller", """{ "Layers": [{ "States": [{ "Transitions": [{ "To": "x" }] }] }] }""", "unknown state 'x'")]
+    [InlineData("bad.bank", """{ "Events": [{ "Name": "a" }, { "Name": "A" }] }""", "a second event")]
+    public void DamageIsReportedWithTheFile(string file, string text, string problem)
+    {
+        File.WriteAllText(PathOf(file), text);
+        string message = Assert.Throws<ContentException>(() => Import<EngineObject>(file)).Message;
+        Assert.Contains(file, message);
+        Assert.Contains(problem, message);
+    }
+
+    [Fact]
+    public void TheSampleTankHasItsMountsFacesForwardAndIdles()
+    {
+        File.Copy(Repository.PathOf("sample/Assets/Models/tank_blue.glb"), PathOf("tank.glb"));
+        SceneObject tank = Import<Template>("tank.glb").Instantiate();
+        Dictionary<string, Vector3> bones = tank.GetComponentsInChildren<Transform>().ToDictionary(t => t.Name, t => t.Position);
+        var animation = tank.GetComponent<Animation>()!;
+
+        Assert.True(bones["shoot"].z > 2 && bones["connect"].z < -2 && bones["head"].y > 2 && bones["z_wq"].x > 0);
+        Assert.True(animation.IsPlayingClip("idle"));
+        Assert.Equal("PlaySound", animation.GetState("attack")!.Clip!.Events.Single().Method);
+    }
+
+    private string PathOf(string file) => Path.Join(Folder, "Assets", file);
+
+    private T Import<T>(string file) where T : EngineObject =>
+        (T)new SourceProject(new SourceFolder(Folder), [new ModelImporter(), new SoundImporter(), new CheckedAssetImporter()])
+            .Import("Assets/" + file).Find("", typeof(T))!;
+}
