@@ -22,6 +22,7 @@ internal static class ClientRun
             Device = Describe(options, settings, window),
             ScreenSize = options.Size,
             Glyphs = glyphs,
+            Sound = options.Headless ? null : new SdlSoundOutput(),
         };
         Engine.Start(window?.Equip(machine) ?? machine);
         try

@@ -11,8 +11,10 @@ internal sealed class ModelSettings
     /// <summary>The clip that plays by itself; when null, the first one if that loops.</summary>
     public string? DefaultClip = null;
 
-    public Dictionary<string, ClipSettings> Clips = [];
+    [Stored]
+    public Dictionary<string, ClipSettings> Clips { get; set; } = [];
 
     /// <summary>Materials of the project to use in place of the file's, by the names of those.</summary>
-    public Dictionary<string, Material> Materials = [];
+    [Stored]
+    public Dictionary<string, Material> Materials { get; set; } = [];
 }

@@ -103,7 +103,9 @@ public sealed class AnimationState
     private bool Passed(double at, double from)
     {
         double way = Math.Sign(_time - from), ahead = (at - from) * way;
-        if (Repeats && Length > 0)
+
+        // A loop's end is also its start, but not before it has been played once.
+        if (Repeats && Length > 0 && !(from == 0 && ahead == Length))
         {
             double period = Wrap == WrapMode.Loop ? Length : 2 * Length;
             ahead -= Math.Floor(ahead / period) * period;

@@ -127,14 +127,39 @@ namespace Orvan.Scripting;
     typeof(FitMode),
 
     // Animation
+    typeof(AnimationClip),
+    typeof(AnimationEvent),
+    typeof(WrapMode),
+    typeof(Animation),
+    typeof(AnimationState),
+    typeof(QueueMode),
+    typeof(Animator),
+    typeof(AnimatorController),
+    typeof(AnimatorUpdateMode),
+    typeof(SkinnedMeshRenderer),
 
     // Particles
+    typeof(ParticleSystem),
+    typeof(ParticleRenderer),
+    typeof(ParticleBurst),
+    typeof(ParticleFacing),
+    typeof(ParticleStopMode),
+    typeof(EmitterShape),
+    typeof(FloatRange),
 
     // Physics
 
     // Navigation
 
     // Audio
+    typeof(AudioClip),
+    typeof(AudioSource),
+    typeof(AudioListener),
+    typeof(AudioRollOff),
+    typeof(SoundBank),
+    typeof(SoundBankLoader),
+    typeof(SoundEvent),
+    typeof(SoundEvents),
 
     // Bundles and web
     typeof(Operation),
