@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Runtime.CompilerServices;
 
 namespace Orvan.Net;
 
@@ -16,6 +17,7 @@ internal readonly record struct StreamPacket(int cmd, int unused, byte[]? data)
     public bool isEmpty => data == null;
 
     /// <summary>Decodes all that follows a frame's length field. A body too short for its own header gives no frame.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static StreamPacket InputBytes(ReadOnlySpan<byte> body) => body.Length < BodyHead
         ? Empty
         : new(BinaryPrimitives.ReadUInt16BigEndian(body), BinaryPrimitives.ReadInt32BigEndian(body[2..]), body[BodyHead..].ToArray());

@@ -17,8 +17,9 @@ internal sealed class StreamPacketizer : IPacketizer
     private int _len;
 
     // The main thread takes all finished frames at once, so the lock is paid for by the chunk and not by the frame.
-    private Queue<StreamPacket> _packet = new(32);
-    private Queue<StreamPacket> _taken = new(32);
+    private List<StreamPacket> _packet = new(32);
+    private List<StreamPacket> _taken = new(32);
+    private int _nextTaken;
 
     public static int ToLength(ReadOnlySpan<byte> data, int index) => BinaryPrimitives.ReadInt32BigEndian(data[index..]);
 
@@ -33,6 +34,8 @@ internal sealed class StreamPacketizer : IPacketizer
             {
                 if (_len == 0)
                 {
+                    if (_ms.WrittenCount == 0)
+                        left = left[QueueWholeFrames(left, ref completed)..];
                     if (!TryTake(ref left, HeadSize, out var head))
                         break;
                     _len = ToLength(head, 0) is >= HeadSize and <= PacketSizeMax and int total
@@ -42,7 +45,7 @@ internal sealed class StreamPacketizer : IPacketizer
                 if (!TryTake(ref left, _len, out var body))
                     break;
                 if (StreamPacket.InputBytes(body) is { isEmpty: false } packet)
-                    _packet.Enqueue(packet);
+                    _packet.Add(packet);
                 _len = 0;
                 completed++;
             }
@@ -52,12 +55,9 @@ internal sealed class StreamPacketizer : IPacketizer
 
     public StreamPacket Pop()
     {
-        if (_taken.Count == 0)
-        {
-            lock (_lock)
-                (_taken, _packet) = (_packet, _taken);
-        }
-        return _taken.TryDequeue(out var packet) ? packet : StreamPacket.Empty;
+        if (_nextTaken == _taken.Count)
+            TakeFinished();
+        return _nextTaken < _taken.Count ? _taken[_nextTaken++] : StreamPacket.Empty;
     }
 
     public void Clear()
@@ -67,19 +67,36 @@ internal sealed class StreamPacketizer : IPacketizer
             _ms.ResetWrittenCount();
             _len = 0;
             _packet.Clear();
-            _taken.Clear();
+            TakeFinished();
         }
     }
 
-    /// <summary>Gives the next bytes once all have come: straight from the chunk where it can. They last until the next call.</summary>
+    private void TakeFinished()
+    {
+        _taken.Clear();
+        _nextTaken = 0;
+        lock (_lock)
+            (_taken, _packet) = (_packet, _taken);
+    }
+
+    /// <summary>The common case, frames that lie whole in the chunk; gives the number of bytes that they took.</summary>
+    private int QueueWholeFrames(ReadOnlySpan<byte> chunk, ref int completed)
+    {
+        int at = 0;
+        while (chunk.Length - at >= HeadSize && ToLength(chunk, at) is >= HeadSize and <= PacketSizeMax and int total
+            && total <= chunk.Length - at)
+        {
+            if (StreamPacket.InputBytes(chunk.Slice(at + HeadSize, total - HeadSize)) is { isEmpty: false } packet)
+                _packet.Add(packet);
+            at += total;
+            completed++;
+        }
+        return at;
+    }
+
+    /// <summary>Gathers the next bytes across chunks, and gives them once all have come. They last until the next call.</summary>
     private bool TryTake(scoped ref ReadOnlySpan<byte> left, int count, out ReadOnlySpan<byte> bytes)
     {
-        if (_ms.WrittenCount == 0 && left.Length >= count)
-        {
-            bytes = left[..count];
-            left = left[count..];
-            return true;
-        }
         int taken = Math.Min(left.Length, count - _ms.WrittenCount);
         _ms.Write(left[..taken]);
         left = left[taken..];

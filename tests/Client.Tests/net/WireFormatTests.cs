@@ -59,7 +59,7 @@ public sealed class WireFormatTests
     [InlineData("FFFFFFFFFFFFFFFF", "FFFFFFFFFFFFFFFF", "51866FD5B85ECB8A")]
     [InlineData("3000000000000000", "1000000000000001", "7D856F9A613063F2")]
     [InlineData("0123456789ABCDEF", "1111111111111111", "61F9C3802281B096")]
-    [InlineData("F0E1D2", "FEDCBA9876543210", "BE1E639408640F05")]
+    [InlineData("F0E1D2", "FEDCBA9876543210", "E9C2B70A1BC65CF3")]
     public void TheCipherGivesThePublishedVectors(string key, string plain, string cipher)
     {
         Assert.Equal(cipher, Convert.ToHexString(new BlowFish(key).Encrypt_ECB(Convert.FromHexString(plain))));

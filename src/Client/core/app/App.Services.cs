@@ -1,6 +1,7 @@
 using Orvan.Assets;
 using Orvan.Diagnostics;
 using Orvan.Localization;
+using Orvan.Net;
 using VeltEngine;
 
 namespace Orvan;
@@ -18,6 +19,7 @@ public abstract partial class App
     private Logger? _logger;
     private PackageManager? _pkgManager;
     private IFileSystem? _fileSystem;
+    private HttpConnection? _http;
 
     /// <summary>The application object, for code that cannot work without one.</summary>
     internal static App Current => _instance ?? throw new InvalidOperationException("There is no application object.");
@@ -40,6 +42,8 @@ public abstract partial class App
 
     public static Logger? GetLogger() => _instance?._logger;
 
+    public static HttpConnection? GetHttpConnection() => _instance?._http;
+
     /// <summary>The persistent data folder, or the temporary one on a device that has none.</summary>
     public static string GetCachePath() =>
         _cachePath ??= string.IsNullOrEmpty(Device.PersistentFolder) ? Device.TemporaryFolder : Device.PersistentFolder;
@@ -53,6 +57,8 @@ public abstract partial class App
     }
 
     protected virtual StringProvider CreateStringProvider() => new(LangRoot, [LangBase], new XmlParser());
+
+    protected virtual HttpConnection CreateHttpConnection() => new(this, poolSize: 3);
 
     protected virtual PackageManager CreatePackageManager() => new(this, useAssetDatabase: false);
 
@@ -70,5 +76,6 @@ public abstract partial class App
         _logger = CreateLogger();
         _pkgManager = CreatePackageManager();
         _fileSystem = CreateFileSystem();
+        _http = CreateHttpConnection();
     }
 }

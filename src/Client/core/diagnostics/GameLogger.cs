@@ -1,6 +1,8 @@
+using System.Collections;
 using System.Globalization;
 using System.Text;
 using Orvan.Diagnostics;
+using Orvan.Net;
 using VeltEngine;
 
 namespace Orvan.Game;
@@ -14,9 +16,26 @@ public sealed class GameLogger : Logger, ILogHandler
     private int _threadId;
     private volatile ELogLevel _level;
     private ILogHandler _baseHandler = Log.Handler;
+    private TcpConnection? _tcp;
+    private Routine? _updater;
 
     /// <summary>Lines below this level are dropped.</summary>
     public void SetLevel(ELogLevel level) => _level = level;
+
+    /// <summary>Opens the remote sink, unless one is open. It is kept connected, but no line is sent to it.</summary>
+    public void SetRemote(string url, int port)
+    {
+        if (_tcp != null)
+            return;
+        var tcp = new TcpConnection();
+        tcp.BeginConnect(url, port);
+        // An invalid address never raises Closed, and would block every later call.
+        if (tcp.state == (int)TcpConnection.SocketState.Closed)
+            return;
+        _tcp = tcp;
+        _tcp.Closed += _OnTcpClosed;
+        _updater = StartRoutine(UpdateRemote());
+    }
 
     void ILogHandler.LogFormat(LogKind kind, EngineObject? context, string format, params object?[] args) =>
         Write(Type2Level(kind), context, EngineModule, EngineCategory, format, args);
@@ -33,6 +52,9 @@ public sealed class GameLogger : Logger, ILogHandler
 
     protected override void OnDestroy()
     {
+        var tcp = _tcp;
+        _OnTcpClosed();
+        tcp?.Close();
         if (Log.Handler == this)
             Log.Handler = _baseHandler;
     }
@@ -56,6 +78,23 @@ public sealed class GameLogger : Logger, ILogHandler
         {
             throw new InvalidOperationException(line, e);
         }
+    }
+
+    private IEnumerator UpdateRemote()
+    {
+        while (_tcp != null)
+        {
+            _tcp.Update();
+            yield return null;
+        }
+    }
+
+    private void _OnTcpClosed()
+    {
+        StopRoutine(_updater);
+        _tcp?.Closed -= _OnTcpClosed;
+        _tcp?.Clear();
+        (_updater, _tcp) = (null, null);
     }
 
     private static ELogLevel Type2Level(LogKind kind) => kind switch

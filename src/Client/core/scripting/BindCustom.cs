@@ -40,6 +40,7 @@ namespace Kiva;
     typeof(Orvan.Diagnostics.ELogLevel),
     typeof(Orvan.Diagnostics.Logger),
     typeof(Orvan.Localization.StringProvider),
+    typeof(Orvan.Net.TcpConnection),
     typeof(Orvan.Serializer),
 
     // Pointer events and motion: DragHandler, DropHandler, HoverHandler, PointerHandler, Billboard, Spring
