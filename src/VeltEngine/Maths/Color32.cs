@@ -18,7 +18,8 @@ public struct Color32 : IEquatable<Color32>
 
     public static Color32 Lerp(Color32 from, Color32 to, float t) => Color.Lerp(from, to, t);
 
-    public readonly bool Equals(Color32 other) => r.Equals(other.r) && g.Equals(other.g) && b.Equals(other.b) && a.Equals(other.a);
+    public readonly bool Equals(Color32 other) =>
+        r.Equals(other.r) && g.Equals(other.g) && b.Equals(other.b) && a.Equals(other.a);
     public override readonly bool Equals(object? obj) => obj is Color32 other && Equals(other);
     public override readonly int GetHashCode() => HashCode.Combine(r, g, b, a);
     public override readonly string ToString() => FormattableString.Invariant($"RGBA({r}, {g}, {b}, {a})");

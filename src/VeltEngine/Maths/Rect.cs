@@ -49,7 +49,8 @@ public struct Rect : IEquatable<Rect>
     public readonly bool Equals(Rect other) => Position.Equals(other.Position) && Size.Equals(other.Size);
     public override readonly bool Equals(object? obj) => obj is Rect other && Equals(other);
     public override readonly int GetHashCode() => HashCode.Combine(x, y, width, height);
-    public override readonly string ToString() => FormattableString.Invariant($"({x:0.###}, {y:0.###}, {width:0.###}, {height:0.###})");
+    public override readonly string ToString() =>
+        FormattableString.Invariant($"({x:0.###}, {y:0.###}, {width:0.###}, {height:0.###})");
 
     public static bool operator ==(Rect a, Rect b) => a.x == b.x && a.y == b.y && a.width == b.width && a.height == b.height;
     public static bool operator !=(Rect a, Rect b) => !(a == b);

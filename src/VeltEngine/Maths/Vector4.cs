@@ -54,7 +54,8 @@ public struct Vector4 : IEquatable<Vector4>
     public static Vector4 Lerp(Vector4 a, Vector4 b, float t) => LerpUnclamped(a, b, Maths.Clamp01(t));
     public static Vector4 LerpUnclamped(Vector4 a, Vector4 b, float t) => a + (b - a) * t;
 
-    public readonly bool Equals(Vector4 other) => x.Equals(other.x) && y.Equals(other.y) && z.Equals(other.z) && w.Equals(other.w);
+    public readonly bool Equals(Vector4 other) =>
+        x.Equals(other.x) && y.Equals(other.y) && z.Equals(other.z) && w.Equals(other.w);
     public override readonly bool Equals(object? obj) => obj is Vector4 other && Equals(other);
     public override readonly int GetHashCode() => HashCode.Combine(x, y, z, w);
     public override readonly string ToString() => FormattableString.Invariant($"({x:0.###}, {y:0.###}, {z:0.###}, {w:0.###})");

@@ -56,7 +56,8 @@ public sealed partial class NavAgent
             if (depth < Border.Tolerance) continue;
 
             // Two on the very same point have no side to part to; their turns in the crowd give them opposite ones.
-            if (apart == default) apart = new Flat(Math.Cos(Turn + other.Turn), Math.Sin(Turn + other.Turn)) * (Turn - other.Turn);
+            if (apart == default)
+                apart = new Flat(Math.Cos(Turn + other.Turn), Math.Sin(Turn + other.Turn)) * (Turn - other.Turn);
 
             // Straight ahead of a mover, it would be shoved along for ever instead of aside.
             var aside = other._velocity.Unit.Left;

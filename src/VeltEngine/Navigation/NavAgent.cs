@@ -47,7 +47,9 @@ public sealed partial class NavAgent : Component
     /// <summary>Whether some of the path is still to go.</summary>
     public bool HasPath => Path.CornerCount > 1;
 
-    /// <summary>What is left of the path, from where the agent stands. The object is the agent's own and changes as it goes.</summary>
+    /// <summary>
+    /// What is left of the path, from where the agent stands. The object is the agent's own and changes as it goes.
+    /// </summary>
     public NavPath Path
     {
         get
@@ -69,7 +71,9 @@ public sealed partial class NavAgent : Component
         set => SetDestination(value);
     }
 
-    /// <summary>Finds a path at once. False when the agent is off, or on no mesh; then it sets out as soon as there is one.</summary>
+    /// <summary>
+    /// Finds a path at once. False when the agent is off, or on no mesh; then it sets out as soon as there is one.
+    /// </summary>
     public bool SetDestination(Vector3 destination)
     {
         if (!destination.IsFinite)

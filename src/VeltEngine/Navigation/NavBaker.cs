@@ -1,6 +1,8 @@
 namespace VeltEngine;
 
-/// <summary>Works out where an agent's centre may be, by cutting the ground's own triangles: there is no grid to blur it.</summary>
+/// <summary>
+/// Works out where an agent's centre may be, by cutting the ground's own triangles: there is no grid to blur it.
+/// </summary>
 internal sealed class NavBaker(NavProfile profile)
 {
     private readonly List<Patch> _ground = [];
@@ -23,7 +25,8 @@ internal sealed class NavBaker(NavProfile profile)
         var ground = Merge(CutCliffs(CutCovered(Merge(_ground))));
         IEnumerable<Blocker> rims = profile.AgentRadius <= 0
             ? []
-            : Border.Find(ground, profile.StepHeight).Where(border => border.IsWall).Select(wall => Rim(ground[wall.Patch], wall));
+            : Border.Find(ground, profile.StepHeight).Where(border => border.IsWall)
+                .Select(wall => Rim(ground[wall.Patch], wall));
         return Merge(Blocker.Carve(ground, [.. rims, .. _blockers]));
     }
 
@@ -32,18 +35,19 @@ internal sealed class NavBaker(NavProfile profile)
         double from = patch.Height.At(wall.From), to = patch.Height.At(wall.To);
         double reach = profile.StepHeight + profile.AgentRadius * 1.1 * Math.Tan(Math.Min(profile.MaxSlope, 60) * Maths.Deg2Rad);
         reach = Math.Min(reach, profile.AgentHeight * 0.99);
-        return new(Outline.Grow([wall.From, wall.To], profile.AgentRadius), Math.Min(from, to) - reach, Math.Max(from, to) + reach);
+        return new(
+            Convex.Grow([wall.From, wall.To], profile.AgentRadius), Math.Min(from, to) - reach, Math.Max(from, to) + reach);
     }
 
     /// <summary>Takes away ground with other ground too close above it. Of two level pieces the earlier stays.</summary>
     private List<Patch> CutCovered(List<Patch> patches)
     {
-        var tree = new BoxTree(patches.Select(patch => Outline.Footprint(patch.Corners)));
+        var tree = new BoxTree(patches.Select(patch => Convex.Footprint(patch.Corners)));
         List<int> near = [];
         List<Patch> left = [];
         for (int i = 0; i < patches.Count; i++)
         {
-            tree.Query(Outline.Footprint(patches[i].Corners), near);
+            tree.Query(Convex.Footprint(patches[i].Corners), near);
             left.AddRange(Blocker.Cut(patches[i], near.Where(other => other != i).Select(other => Cover(i, other))));
         }
 
@@ -54,19 +58,19 @@ internal sealed class NavBaker(NavProfile profile)
             var gap = patches[upper].Height - patches[lower].Height;
             var outline = patches[upper].Corners;
             if (outline.All(corner => Math.Abs(gap.At(corner)) < Border.Tolerance)) return upper < lower ? outline : [];
-            return Outline.Clip(Outline.Clip(outline, gap), -(gap - profile.AgentHeight));
+            return Convex.Clip(Convex.Clip(outline, gap), -(gap - profile.AgentHeight));
         }
     }
 
     /// <summary>Takes away the ground under steep faces, wherever they pass between an agent's knee and its head.</summary>
     private List<Patch> CutCliffs(List<Patch> patches)
     {
-        var tree = new BoxTree(_cliffs.Select(cliff => Outline.Footprint([.. cliff.Select(Flat.Of)], 0.02f)));
+        var tree = new BoxTree(_cliffs.Select(cliff => Convex.Footprint([.. cliff.Select(Flat.Of)], 0.02f)));
         List<int> near = [];
         List<Patch> left = [];
         foreach (var patch in patches)
         {
-            tree.Query(Outline.Footprint(patch.Corners), near);
+            tree.Query(Convex.Footprint(patch.Corners), near);
             left.AddRange(Blocker.Cut(patch, near.Select(index => Shadow(_cliffs[index], patch.Height))));
         }
 
@@ -88,7 +92,7 @@ internal sealed class NavBaker(NavProfile profile)
             }
         }
 
-        return Outline.Grow(points, 0);
+        return Convex.Grow(points, 0);
     }
 
     /// <summary>Joins neighbours that lie in one plane and are convex together.</summary>
@@ -100,7 +104,8 @@ internal sealed class NavBaker(NavProfile profile)
             List<Patch> merged = [];
             foreach (var (first, second, _, _) in Border.Find(patches, 0).OrderByDescending(way => (way.To - way.From).SqrLength))
             {
-                if (second < first || used[first] || used[second] || Union(patches[first], patches[second]) is not { } union) continue;
+                if (second < first || used[first] || used[second] || Union(patches[first], patches[second]) is not { } union)
+                    continue;
                 used[first] = used[second] = true;
                 merged.Add(union);
             }
@@ -113,8 +118,8 @@ internal sealed class NavBaker(NavProfile profile)
     private static Patch? Union(Patch a, Patch b)
     {
         if (b.Corners.Any(corner => Math.Abs((a.Height - b.Height).At(corner)) > Border.Tolerance / 4)) return null;
-        var hull = Outline.Hull([.. a.Corners, .. b.Corners]);
-        double added = Outline.Area(hull) - Outline.Area(a.Corners) - Outline.Area(b.Corners);
+        var hull = Convex.Hull([.. a.Corners, .. b.Corners]);
+        double added = Convex.Area(hull) - Convex.Area(a.Corners) - Convex.Area(b.Corners);
         return Math.Abs(added) < 1e-6 ? a with { Corners = hull } : null;
     }
 }

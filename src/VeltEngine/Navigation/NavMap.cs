@@ -15,7 +15,7 @@ internal sealed class NavMap
         var ways = borders.Where(border => !border.IsWall).ToLookup(border => border.Patch);
         Walls = [.. borders.Where(border => border.IsWall)];
         _cells = [.. patches.Select((patch, index) => new Cell(patch, [.. ways[index]]))];
-        _tree = new BoxTree(patches.Select(patch => Outline.Footprint(patch.Corners)));
+        _tree = new BoxTree(patches.Select(patch => Convex.Footprint(patch.Corners)));
         MarkIslands();
     }
 
@@ -144,7 +144,7 @@ internal sealed class NavMap
     {
         public Patch Patch { get; } = patch;
         public Border[] Ways { get; } = ways;
-        public Incline[] Sides { get; } = [.. patch.Corners.Select((_, index) => Outline.Edge(patch.Corners, index))];
+        public Incline[] Sides { get; } = [.. patch.Corners.Select((_, index) => Convex.Edge(patch.Corners, index))];
         public int Island { get; set; } = -1;
 
         public Flat Closest(Flat point)

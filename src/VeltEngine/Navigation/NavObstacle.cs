@@ -24,7 +24,9 @@ public sealed class NavObstacle : Component
         }
     }
 
-    /// <summary>The corners to cut round, which <see cref="HasMoved"/> then compares with; null when they are not numbers.</summary>
+    /// <summary>
+    /// The corners to cut round, which <see cref="HasMoved"/> then compares with; null when they are not numbers.
+    /// </summary>
     internal Vector3[]? TakeCorners()
     {
         if (!Enumerable.Range(0, _cut.Length).All(i => Corner(i).IsFinite))

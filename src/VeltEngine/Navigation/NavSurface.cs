@@ -1,6 +1,6 @@
 namespace VeltEngine;
 
-/// <summary>A navigation mesh: authored, or baked from the objects of its hierarchy marked as ground and walls.</summary>
+/// <summary>A navigation mesh: authored, or baked from the objects of the scene that are marked as ground and walls.</summary>
 public sealed class NavSurface : Component
 {
     /// <summary>How far the mesh keeps from walls, edges and obstacles.</summary>
@@ -11,7 +11,9 @@ public sealed class NavSurface : Component
     /// <summary>The steepest walkable ground, in degrees.</summary>
     public float MaxSlope = 45;
 
-    /// <summary>The mesh. Polygons join wherever their sides meet. Left empty, it is baked by the packer or on first use.</summary>
+    /// <summary>
+    /// The mesh. Polygons join wherever their sides meet. Left empty, it is baked by the packer or on first use.
+    /// </summary>
     [Stored]
     public NavPolygon[] Polygons
     {
@@ -25,8 +27,8 @@ public sealed class NavSurface : Component
 
     internal NavProfile Profile => new(AgentRadius, AgentHeight, StepHeight, MaxSlope);
 
-    /// <summary>Builds <see cref="Polygons"/> from what is marked below this object's root.</summary>
-    public void Bake() => Bake([Transform.Root.SceneObject]);
+    /// <summary>Builds <see cref="Polygons"/> from the ground and the walls of the scene.</summary>
+    public void Bake() => Bake(Scene.GetRoots());
 
     internal void Bake(IEnumerable<SceneObject> roots)
     {
@@ -34,8 +36,10 @@ public sealed class NavSurface : Component
         foreach (var root in roots) Collect(root, null, baker);
         Polygons =
         [
-            .. baker.Bake().Select(patch =>
-                new NavPolygon { Corners = [.. patch.Corners.Select(corner => Transform.InverseTransformPoint(patch.Lift(corner)))] }),
+            .. baker.Bake().Select(patch => new NavPolygon
+            {
+                Corners = [.. patch.Corners.Select(corner => Transform.InverseTransformPoint(patch.Lift(corner)))],
+            }),
         ];
     }
 
@@ -59,8 +63,8 @@ public sealed class NavSurface : Component
     {
         if (polygon?.Corners is not { Length: >= 3 } corners || !corners.All(corner => corner.IsFinite)) return false;
         Flat[] outline = [.. corners.Select(Flat.Of)];
-        var hull = Outline.Hull(outline);
-        return Outline.Area(hull) - Math.Abs(Outline.Area(outline)) <= Border.Tolerance * Outline.Footprint(hull).Size.Magnitude;
+        var hull = Convex.Hull(outline);
+        return Convex.Area(hull) - Math.Abs(Convex.Area(outline)) <= Border.Tolerance * Convex.Footprint(hull).Size.Magnitude;
     }
 
     private static void Collect(SceneObject item, bool? walkable, NavBaker baker)

@@ -62,7 +62,8 @@ internal sealed class NavigationSystem : EngineSystem
             }
 
             if (surface.Polygons.Length == 0) surface.Bake();
-            patches.AddRange(Blocker.Carve(surface.WorldPatches(), [.. solids.Select(solid => Blocker.Around(solid, surface.Profile))]));
+            patches.AddRange(
+                Blocker.Carve(surface.WorldPatches(), [.. solids.Select(solid => Blocker.Around(solid, surface.Profile))]));
             stepHeight = MathF.Max(stepHeight, surface.StepHeight);
         }
 

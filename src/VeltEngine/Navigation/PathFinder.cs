@@ -98,7 +98,8 @@ internal sealed class PathFinder
         {
             var other = _corners[i];
             if (other == corner || other.Island != corner.Island) continue;
-            if (corner.IsRoundedFrom(other.Spot.Point) && other.IsRoundedFrom(corner.Spot.Point) && Map.Sees(corner.Spot, other.Spot))
+            if (corner.IsRoundedFrom(other.Spot.Point) && other.IsRoundedFrom(corner.Spot.Point)
+                && Map.Sees(corner.Spot, other.Spot))
                 _sights.Add(i);
         }
 
@@ -107,11 +108,11 @@ internal sealed class PathFinder
 
     private static IEnumerable<Corner> FindCorners(NavMap map)
     {
-        var starts = new BoxTree(map.Walls.Select(wall => Outline.Footprint([wall.From])));
+        var starts = new BoxTree(map.Walls.Select(wall => Convex.Footprint([wall.From])));
         List<int> near = [];
         foreach (var wall in map.Walls)
         {
-            starts.Query(Outline.Footprint([wall.To], (float)Clearance), near);
+            starts.Query(Convex.Footprint([wall.To], (float)Clearance), near);
             foreach (int next in near)
             {
                 Flat before = (wall.To - wall.From).Unit, after = (map.Walls[next].To - map.Walls[next].From).Unit;
@@ -134,12 +135,17 @@ internal sealed class PathFinder
         public int ClosedIn { get; set; }
         public int Parent { get; set; }
 
-        /// <summary>Whether a line from the point brushes past the corner. One that heads into it is never a shortest path.</summary>
+        /// <summary>
+        /// Whether a line from the point brushes past the corner. One that heads into it is never a shortest path.
+        /// </summary>
         public bool IsRoundedFrom(Flat point)
         {
             var line = Spot.Point - point;
             double a = line.Cross(before), b = line.Cross(after);
-            return a * b <= 0 || Math.Min(Math.Abs(a), Math.Abs(b)) < 4 * Clearance + 0.01 * (Math.Abs(line.X) + Math.Abs(line.Z));
+            
+                
+                return a * b <= 0 ||
+                Math.Min(Math.Abs(a), Math.Abs(b)) < 4 * Clearance + 0.01 * (Math.Abs(line.X) + Math.Abs(line.Z));
         }
     }
 }

@@ -31,7 +31,8 @@ public abstract class Collider : Component
     public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity)
     {
         hit = default;
-        if (!Fresh().IsSound || !Cast(ray, maxDistance, out float distance, out var normal) || distance > maxDistance) return false;
+        if (!Fresh().IsSound || !Cast(ray, maxDistance, out float distance, out var normal) || distance > maxDistance)
+            return false;
         hit = new RaycastHit(this, ray.GetPoint(distance), normal, distance);
         return true;
     }
@@ -81,7 +82,8 @@ public abstract class Collider : Component
         _shape = Measure();
         _bounds = _shape.Bounds;
         bool sound = _bounds.Center.IsFinite && _bounds.Size.IsFinite;
-        if (!sound && IsSound) Log.Error($"The collider of \"{Name}\" is ignored: its place or size is not a finite number.", this);
+        if (!sound && IsSound)
+            Log.Error($"The collider of \"{Name}\" is ignored: its place or size is not a finite number.", this);
         if (!sound) _bounds = default;
         IsSound = sound;
         return this;

@@ -1,6 +1,8 @@
 namespace VeltEngine;
 
-/// <summary>Hears, in the fixed step, that a collider of its object began or ceased to overlap another, one being a trigger.</summary>
+/// <summary>
+/// Hears, in the fixed step, that a collider of its object began or ceased to overlap another, one being a trigger.
+/// </summary>
 public interface ITriggerListener
 {
     void OnTriggerEnter(Collider other) { }

@@ -9,7 +9,9 @@ public sealed class MeshCollider : Collider
     private Shape[] _triangles = [];
     private Bounds[] _boxes = [];
 
-    /// <summary>Read when it is set: set it again after changing the mesh. Without one, the object's mesh filter gives it.</summary>
+    /// <summary>
+    /// Read when it is set: set it again after changing the mesh. Without one, the object's mesh filter gives it.
+    /// </summary>
     [Stored]
     public Mesh? SharedMesh
     {
@@ -20,6 +22,8 @@ public sealed class MeshCollider : Collider
             Change(ref field, value);
         }
     }
+
+    private Mesh? Source => SharedMesh.Exists() ? SharedMesh : GetComponent<MeshFilter>()?.SharedMesh;
 
     internal static Vector3[] TrianglesOf(Mesh? mesh, Transform transform)
     {
@@ -56,8 +60,6 @@ public sealed class MeshCollider : Collider
 
         return IsTrigger && mesh._triangles.Length > 0 && Encloses(mesh._triangles[0].Origin);
     }
-
-    private Mesh? Source => SharedMesh.Exists() ? SharedMesh : GetComponent<MeshFilter>()?.SharedMesh;
 
     private protected override Shape Measure()
     {

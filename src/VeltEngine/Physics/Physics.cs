@@ -18,7 +18,8 @@ public static class Physics
         int layerMask = Layers.Everything) => Raycast(new Ray(origin, direction), out hit, maxDistance, layerMask);
 
     /// <summary>One hit for each collider on a ray, nearest first.</summary>
-    public static RaycastHit[] RaycastAll(Ray ray, float maxDistance = float.PositiveInfinity, int layerMask = Layers.Everything) =>
+    public static RaycastHit[] RaycastAll(
+        Ray ray, float maxDistance = float.PositiveInfinity, int layerMask = Layers.Everything) =>
         [.. Cast(ray, maxDistance, layerMask)];
 
     /// <summary>The colliders that touch a sphere, in the order they were enabled.</summary>
@@ -26,7 +27,8 @@ public static class Physics
         Overlap(Shape.Sphere(center, radius), layerMask);
 
     /// <summary>The colliders that touch a turned box, in the order they were enabled.</summary>
-    public static Collider[] OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion rotation, int layerMask = Layers.Everything) =>
+    public static Collider[] OverlapBox(
+        Vector3 center, Vector3 halfExtents, Quaternion rotation, int layerMask = Layers.Everything) =>
         Overlap(Shape.Box(center, halfExtents, rotation.Normalized), layerMask);
 
     private static List<RaycastHit> Cast(Ray ray, float maxDistance, int layerMask)

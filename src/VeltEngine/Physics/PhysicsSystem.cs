@@ -34,7 +34,9 @@ internal sealed class PhysicsSystem : EngineSystem
     {
         if (Camera.Main is not { } camera) return null;
         var ray = camera.ScreenPointToRay(point);
-        float reach = Physics.Raycast(ray, out var nearest, camera.FarPlane, camera.CullingMask) ? nearest.Distance : camera.FarPlane;
+        float reach = Physics.Raycast(ray, out var nearest, camera.FarPlane, camera.CullingMask)
+            ? nearest.Distance
+            : camera.FarPlane;
 
         // Areas lie at any depth, where their flat broad phase cannot follow a ray.
         foreach (var area in Areas.All)

@@ -11,7 +11,8 @@ public class MathsTests
         Near.Equal(Vector3.Down, Quaternion.Euler(90, 0, 0) * Vector3.Forward);
         Near.Equal(Vector3.Up, Quaternion.Euler(0, 0, 90) * Vector3.Right);
         Near.Equal(
-            Quaternion.AngleAxis(50, Vector3.Up) * Quaternion.AngleAxis(20, Vector3.Right) * Quaternion.AngleAxis(70, Vector3.Forward),
+            Quaternion.AngleAxis(50, Vector3.Up) * Quaternion.AngleAxis(20, Vector3.Right)
+                * Quaternion.AngleAxis(70, Vector3.Forward),
             Quaternion.Euler(20, 50, 70));
         Assert.Equal(-90, Vector3.SignedAngle(Vector3.Right, Vector3.Forward, Vector3.Up), 1e-3f);
     }
@@ -31,7 +32,8 @@ public class MathsTests
             Near.Equal(q * from, Matrix4.Rotate(q).MultiplyVector(from));
         }
 
-        Near.Equal(Quaternion.Euler(0, 355, 0), Quaternion.RotateTowards(Quaternion.Euler(0, 10, 0), Quaternion.Euler(0, 300, 0), 15));
+        Near.Equal(
+            Quaternion.Euler(0, 355, 0), Quaternion.RotateTowards(Quaternion.Euler(0, 10, 0), Quaternion.Euler(0, 300, 0), 15));
     }
 
     [Fact]

@@ -82,7 +82,8 @@ public sealed class AgentTests : NavStage
         var crate = new SceneObject().AddComponent<NavObstacle>();
         (crate.Center, crate.Size) = (new(4, 0, 0), new(8, 2, 8));
         Step();
-        Assert.True(agent.Transform.Position.x > 0 && MathF.Abs(agent.Transform.Position.z) >= 4.49f, $"{agent.Transform.Position}");
+        Assert.True(
+            agent.Transform.Position.x > 0 && MathF.Abs(agent.Transform.Position.z) >= 4.49f, $"{agent.Transform.Position}");
     }
 
     [Theory]
@@ -104,7 +105,8 @@ public sealed class AgentTests : NavStage
                 Step(1, dt);
                 Assert.Equal(islands, agents.Select(IslandOf));
                 foreach (var position in agents.Select(agent => agent.Transform.Position))
-                    Assert.True(Clearance(position) > 0.495f && MathF.Max(MathF.Abs(position.x), MathF.Abs(position.z)) < 19.501f);
+                    Assert.True(
+                        Clearance(position) > 0.495f && MathF.Max(MathF.Abs(position.x), MathF.Abs(position.z)) < 19.501f);
                 foreach (var arrived in agents.Where(agent => !agent.HasPath)) arrived.SceneObject.DestroyNow();
                 agents.RemoveAll(agent => !agent.Exists());
             }
@@ -127,7 +129,8 @@ public sealed class AgentTests : NavStage
     public void AgentsThatSwapSidesOfACircleKeepApart(int count, AvoidanceQuality quality, float leastGap)
     {
         AddGround(40, 40);
-        var agents = Enumerable.Range(0, count).Select(i => AddAgent(Quaternion.Euler(0, 360f * i / count, 0) * new Vector3(0, 0, 10))).ToList();
+        var agents = Enumerable.Range(0, count)
+            .Select(i => AddAgent(Quaternion.Euler(0, 360f * i / count, 0) * new Vector3(0, 0, 10))).ToList();
         foreach (var agent in agents) (agent.AvoidanceQuality, agent.Destination) = (quality, -agent.Transform.Position);
         for (int frame = 0; frame < 750; frame++)
         {

@@ -27,11 +27,13 @@ public sealed class PathTests : NavStage
                 var path = Navigation.FindPath(At(start), At(goal));
                 foreach (var (from, to) in path.Corners.Zip(path.Corners.Skip(1)))
                 {
-                    for (float t = 0; t <= 1; t += 0.01f) Assert.True(Clearance(Vector3.Lerp(from, to, t)) > 0.495f, $"map {map}");
+                    for (float t = 0; t <= 1; t += 0.01f)
+                        Assert.True(Clearance(Vector3.Lerp(from, to, t)) > 0.495f, $"map {map}");
                 }
 
                 if (float.IsFinite(roomy[goal]))
-                    Assert.True(path.Status == NavPathStatus.Complete && path.Length <= roomy[goal] + 0.1f, $"map {map}, path {i}");
+                    Assert.True(
+                        path.Status == NavPathStatus.Complete && path.Length <= roomy[goal] + 0.1f, $"map {map}, path {i}");
                 if (path.Status == NavPathStatus.Complete && tight[goal] is > 0 and < float.PositiveInfinity)
                     errors.Add(MathF.Abs(path.Length / tight[goal] - 1));
             }
@@ -46,7 +48,8 @@ public sealed class PathTests : NavStage
     {
         AddGround(20, 20);
         AddWall(5, 0, 2, 30);
-        foreach (var (wanted, reached) in new (Vector3, Vector3)[] { (new(8, 0, 3), new(3.5f, 0, 3)), (new(0, 0, 1e6f), new(0, 0, 9.5f)) })
+        foreach (var (wanted, reached) in new (Vector3, Vector3)[]
+            { (new(8, 0, 3), new(3.5f, 0, 3)), (new(0, 0, 1e6f), new(0, 0, 9.5f)) })
         {
             var path = Navigation.FindPath(Vector3.Zero, wanted);
             Assert.Equal(NavPathStatus.Partial, path.Status);

@@ -62,7 +62,8 @@ public sealed class QueryTests : Stage
             var (center, half, turn) = (Rng.InsideUnitSphere * 15, new Vector3(2, 1, 1.5f), RandomTurn());
             Vector3[] samples =
             [
-                .. from x in Ticks(half.x) from y in Ticks(half.y) from z in Ticks(half.z) select center + turn * new Vector3(x, y, z),
+                .. from x in Ticks(half.x) from y in Ticks(half.y) from z in Ticks(half.z)
+                    select center + turn * new Vector3(x, y, z),
             ];
             var found = Physics.OverlapBox(center, half, turn);
             foreach (var collider in _colliders)

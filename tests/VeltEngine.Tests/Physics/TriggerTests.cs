@@ -43,7 +43,8 @@ public sealed class TriggerTests : Stage
     {
         Add("zone", typeof(BoxCollider), trigger: true);
         var tank = Add("tank", typeof(SphereCollider)).SceneObject;
-        foreach (var change in new Action[] { () => { }, () => tank.SetActive(false), () => tank.SetActive(true), tank.DestroyNow })
+        foreach (var change in new Action[]
+            { () => { }, () => tank.SetActive(false), () => tank.SetActive(true), tank.DestroyNow })
         {
             change();
             Step();

@@ -148,8 +148,30 @@ namespace Orvan.Scripting;
     typeof(FloatRange),
 
     // Physics
+    typeof(Physics),
+    typeof(RaycastHit),
+    typeof(Collider),
+    typeof(BoxCollider),
+    typeof(SphereCollider),
+    typeof(CapsuleCollider),
+    typeof(MeshCollider),
+    typeof(Collider2D),
+    typeof(BoxCollider2D),
+    typeof(CircleCollider2D),
+    typeof(RigidBody),
+    typeof(CharacterJoint),
 
     // Navigation
+    typeof(Navigation),
+    typeof(NavAgent),
+    typeof(AvoidanceQuality),
+    typeof(NavPath),
+    typeof(NavPathStatus),
+    typeof(NavObstacle),
+    typeof(NavSurface),
+    typeof(NavPolygon),
+    typeof(NavGround),
+    typeof(NavWall),
 
     // Audio
     typeof(AudioClip),

@@ -5,18 +5,18 @@ internal sealed record Blocker(Flat[] Corners, double Bottom, double Top)
 {
     /// <summary>Where an agent cannot stand for a solid with these corners: not what it steps over or walks under.</summary>
     public static Blocker Around(IReadOnlyCollection<Vector3> points, NavProfile profile) => new(
-        Outline.Grow(points.Select(Flat.Of), profile.AgentRadius),
+        Convex.Grow(points.Select(Flat.Of), profile.AgentRadius),
         points.Min(point => point.y) - profile.AgentHeight,
         points.Max(point => point.y) - profile.StepHeight);
 
     public static List<Patch> Carve(IEnumerable<Patch> patches, IReadOnlyList<Blocker> blockers)
     {
-        var tree = new BoxTree(blockers.Select(blocker => Outline.Footprint(blocker.Corners)));
+        var tree = new BoxTree(blockers.Select(blocker => Convex.Footprint(blocker.Corners)));
         List<int> near = [];
         List<Patch> left = [];
         foreach (var patch in patches)
         {
-            tree.Query(Outline.Footprint(patch.Corners), near);
+            tree.Query(Convex.Footprint(patch.Corners), near);
             near.Sort();
             left.AddRange(Cut(patch, near.Select(index => blockers[index].HoleIn(patch))));
         }
@@ -31,12 +31,12 @@ internal sealed record Blocker(Flat[] Corners, double Bottom, double Top)
         foreach (var hole in holes)
         {
             next.Clear();
-            foreach (var piece in pieces) Outline.Subtract(piece, hole, next);
+            foreach (var piece in pieces) Convex.Subtract(piece, hole, next);
             (pieces, next) = (next, pieces);
         }
 
-        return pieces.Select(piece => patch with { Corners = Outline.Hull(piece) }).Where(piece => piece.Corners.Length > 2);
+        return pieces.Select(piece => patch with { Corners = Convex.Hull(piece) }).Where(piece => piece.Corners.Length > 2);
     }
 
-    private Flat[] HoleIn(Patch patch) => Outline.Clip(Outline.Clip(Corners, patch.Height - Bottom), -(patch.Height - Top));
+    private Flat[] HoleIn(Patch patch) => Convex.Clip(Convex.Clip(Corners, patch.Height - Bottom), -(patch.Height - Top));
 }

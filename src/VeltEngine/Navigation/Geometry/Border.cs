@@ -14,10 +14,11 @@ internal readonly record struct Border(int Patch, int Neighbour, Flat From, Flat
         Border[] sides =
         [
             .. patches.SelectMany((patch, index) =>
-                patch.Corners.Select((corner, i) => new Border(index, -1, corner, patch.Corners[(i + 1) % patch.Corners.Length]))),
+                patch.Corners.Select((corner, i) =>
+                    new Border(index, -1, corner, patch.Corners[(i + 1) % patch.Corners.Length]))),
         ];
         List<(int, int)> pairs = [];
-        new BoxTree(sides.Select(side => Outline.Footprint([side.From, side.To], (float)Tolerance))).FindPairs(pairs);
+        new BoxTree(sides.Select(side => Convex.Footprint([side.From, side.To], (float)Tolerance))).FindPairs(pairs);
 
         var openings = new List<Border>?[sides.Length];
         foreach (var (first, second) in pairs)

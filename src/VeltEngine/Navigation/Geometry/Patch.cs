@@ -15,7 +15,7 @@ internal sealed record Patch(Flat[] Corners, Incline Height)
             slope += u.Left * (polygon[i].y - polygon[0].y) - v.Left * (polygon[i - 1].y - polygon[0].y);
         }
 
-        var corners = Outline.Hull(polygon.ToArray().Select(Flat.Of));
+        var corners = Convex.Hull(polygon.ToArray().Select(Flat.Of));
         if (corners.Length < 3 || area == 0) return null;
         return new Patch(corners, Incline.Through(Flat.Of(polygon[0]), polygon[0].y, slope * (1 / area)));
     }

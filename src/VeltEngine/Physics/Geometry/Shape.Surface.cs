@@ -15,7 +15,8 @@ internal readonly partial struct Shape
         List<Vector3> corners = [];
         if (_kind == Kind.Box)
         {
-            foreach (int corner in BoxFaces) corners.Add(_origin + FromBox(new Bounds(Vector3.Zero, _extents * 2).Corner(corner)));
+            foreach (int corner in BoxFaces)
+                corners.Add(_origin + FromBox(new Bounds(Vector3.Zero, _extents * 2).Corner(corner)));
             return corners;
         }
 

@@ -18,7 +18,8 @@ internal readonly partial struct Shape
     public Bounds Bounds => _kind switch
     {
         Kind.Capsule => new(_origin + _u / 2, Vector3.Abs(_u) + Vector3.One * (2 * _radius)),
-        Kind.Box => new(_origin, (Vector3.Abs(_u) * _extents.x + Vector3.Abs(_v) * _extents.y + Vector3.Abs(_w) * _extents.z) * 2),
+        Kind.Box => new(
+            _origin, (Vector3.Abs(_u) * _extents.x + Vector3.Abs(_v) * _extents.y + Vector3.Abs(_w) * _extents.z) * 2),
         _ => Bounds.FromMinMax(
             _origin + Vector3.Min(Vector3.Zero, Vector3.Min(_u, _v)), _origin + Vector3.Max(Vector3.Zero, Vector3.Max(_u, _v))),
     };

@@ -1,7 +1,7 @@
 namespace VeltEngine;
 
 /// <summary>Operations on convex outlines, whose corners run anticlockwise seen from above.</summary>
-internal static class Outline
+internal static class Convex
 {
     /// <summary>A corner this near to a cut lies on it.</summary>
     private const double Snap = 5e-5;
@@ -29,7 +29,8 @@ internal static class Outline
             int start = hull.Count;
             foreach (var point in chain)
             {
-                while (hull.Count >= start + 2 && (hull[^1] - hull[^2]).Cross(point - hull[^1]) <= 0) hull.RemoveAt(hull.Count - 1);
+                while (hull.Count >= start + 2 && (hull[^1] - hull[^2]).Cross(point - hull[^1]) <= 0)
+                    hull.RemoveAt(hull.Count - 1);
                 hull.Add(point);
             }
 
@@ -43,7 +44,10 @@ internal static class Outline
         // Even a wall of no thickness must leave a gap that nothing links across.
         double far = Math.Max(radius, 0.01), near = far * Math.Tan(Math.PI / 8);
         Flat[] octagon =
-            [new(far, near), new(near, far), new(-near, far), new(-far, near), new(-far, -near), new(-near, -far), new(near, -far), new(far, -near)];
+        [
+            new(far, near), new(near, far), new(-near, far), new(-far, near),
+            new(-far, -near), new(-near, -far), new(near, -far), new(far, -near),
+        ];
         return Hull(Hull(points).SelectMany(point => octagon.Select(offset => point + offset)));
     }
 
@@ -116,5 +120,6 @@ internal static class Outline
     }
 
     /// <summary>The distance inside one side.</summary>
-    public static Incline Edge(Flat[] outline, int index) => Incline.LeftOf(outline[index], outline[(index + 1) % outline.Length]);
+    public static Incline Edge(Flat[] outline, int index) =>
+        Incline.LeftOf(outline[index], outline[(index + 1) % outline.Length]);
 }
