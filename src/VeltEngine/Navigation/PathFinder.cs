@@ -142,10 +142,10 @@ internal sealed class PathFinder
         {
             var line = Spot.Point - point;
             double a = line.Cross(before), b = line.Cross(after);
-            
-                
-                return a * b <= 0 ||
-                Math.Min(Math.Abs(a), Math.Abs(b)) < 4 * Clearance + 0.01 * (Math.Abs(line.X) + Math.Abs(line.Z));
+
+
+            return a * b <= 0 ||
+            Math.Min(Math.Abs(a), Math.Abs(b)) < 4 * Clearance + 0.01 * (Math.Abs(line.X) + Math.Abs(line.Z));
         }
     }
 }
