@@ -5,6 +5,7 @@ blend SrcAlpha OneMinusSrcAlpha
 depthWrite off
 cull off
 
+color _Color = 1 1 1 1
 float _Speed = 0.8
 
 [shared]
@@ -15,7 +16,7 @@ varying vec2 uv;
 void main()
 {
     gl_Position = clipPosition();
-    color = aColor;
+    color = _Color * aColor;
     uv = aUv0;
 }
 

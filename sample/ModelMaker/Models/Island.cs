@@ -13,13 +13,13 @@ public sealed class Island : IModelFamily
         "    ~~~~~   ",
         "  ~~fmf~~~  ",
         "  ~fmMmfs~  ",
-        " ~sfhhmfs~  ",
+        " ~sfhhffs~  ",
         " ~sgfhChf~~ ",
         "~swwghhgs~  ",
         "~~swgggvfs~ ",
-        "~~svggvss~  ",
-        "  ~sgss~~~s~",
-        "  ~ss~b~ ~~ ",
+        " ~svggvss~  ",
+        "  ~sgss~~~  ",
+        "  ~ss~b~    ",
         "   ~~~~     ",
     ];
 
@@ -70,7 +70,8 @@ public sealed class Island : IModelFamily
     {
         var model = new Model("Menu/windmill");
         model.Root.Add(Lathe(6, (0.3f, 0), (0.2f, 0.8f)).Painted(Cream) + Cone(0.27f, 0.3f, 6).Move(0, 0.8f, 0).Painted(Red));
-        Shape sail = Box(0.04f, 0.03f, 0.66f).Move(0, 0, 0.33f).Painted(Wood) + Box(0.17f, 0.02f, 0.48f).Move(0.1f, 0, 0.42f).Painted(Snow);
+        Shape sail = Box(0.04f, 0.03f, 0.66f).Move(0, 0, 0.33f).Painted(Wood)
+            + Box(0.17f, 0.02f, 0.48f).Move(0.1f, 0, 0.42f).Painted(Snow);
         Bone sails = model.Root.Child("sails", 0, 0.78f, -0.3f).Add(sail.Ring(4).Turn(-90, 0, 0).Move(0, 0.78f, -0.3f));
         model.Loop("turn", 9).Spin(sails, 0, 0, -360);
         return model;

@@ -58,6 +58,7 @@ namespace Orvan.Scripting;
     typeof(TouchPhase),
 
     // Rendering
+    typeof(BuiltIn),
     typeof(Lens),
     typeof(Camera),
     typeof(ClearMode),
