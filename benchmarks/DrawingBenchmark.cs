@@ -38,7 +38,8 @@ internal sealed class DrawingBenchmark : Benchmark
         AddCameras(ground, tank);
         AddMesh("Plane", ground, Vector3.Down).Transform.LocalScale = Vector3.One * 80;
         for (int i = 0; i < Meshes; i++)
-            AddMesh("Hexagon", tank, new(i % 20 * 2 - 20, 0, i / 20 * 2)).Material.Color = new Color(i / (float)Meshes, 0.6f, 0.3f, 1);
+            AddMesh("Hexagon", tank, new(i % 20 * 2 - 20, 0, i / 20 * 2)).Material.Color =
+                new Color(i / (float)Meshes, 0.6f, 0.3f, 1);
 
         var sprite = Sprite.Create(Texture2D.White, new Rect(0, 0, 1, 1), new(0.5f, 0), pixelsPerUnit: 2);
         var soldiers = new SceneObject("Soldiers").Transform;
@@ -73,7 +74,8 @@ internal sealed class DrawingBenchmark : Benchmark
 
         var sun = new SceneObject("Sun", typeof(Light)).AddComponent<Camera>();
         (sun.Transform.Position, sun.Transform.EulerAngles) = (new(-20, 30, 10), new(55, 90, 0));
-        (sun.CullingMask, sun.BackgroundColor, sun.TargetTexture) = (1 << tank, default, new RenderTexture(1024, 1024, depth: false));
+        (sun.CullingMask, sun.BackgroundColor, sun.TargetTexture) =
+            (1 << tank, default, new RenderTexture(1024, 1024, depth: false));
         sun.SetReplacementShader(Shader.Find("ShadowCaster"), "RenderType");
         var projector = sun.SceneObject.AddComponent<Projector>();
         (projector.IgnoreLayers, projector.Material) = (~(1 << ground), new Material(Shader.Find("ProjectedShadow")));

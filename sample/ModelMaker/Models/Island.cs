@@ -64,7 +64,8 @@ public sealed class Island : IModelFamily
         (Column(0.16f, (0, 0.6f), (0.17f, 0.2f), (0.15f, -0.4f), (-0.15f, -0.4f), (-0.17f, 0.2f)).Taper(1.25f, 1.1f).Painted(Wood)
             + Cylinder(0.02f, 1, 4).Painted(Wood.Darker())
             + Polygon(new(0, 1, -0.03f), new(0.06f, 0.26f, -0.5f), new(0, 0.24f, -0.03f)).TwoSided().Painted(Snow)
-            + Polygon(new(0, 0.9f, 0.03f), new(0, 0.24f, 0.03f), new(0.03f, 0.24f, 0.55f)).TwoSided().Painted(Red)).Turn(0, 75, 0);
+            + Polygon(new(0, 0.9f, 0.03f), new(0, 0.24f, 0.03f), new(0.03f, 0.24f, 0.55f)).TwoSided().Painted(Red))
+                .Turn(0, 75, 0);
 
     private static Model Windmill()
     {
@@ -94,7 +95,8 @@ public sealed class Island : IModelFamily
             for (int column = 0; column < Map[row].Length; column++)
             {
                 if (Map[row][column] != ' ')
-                    model.Root.Add(Cell(Map[row][column]).Move((column - 5.5f + row % 2 / 2f) * MathF.Sqrt(3), 0, (5 - row) * 1.5f));
+                    model.Root.Add(Cell(Map[row][column])
+                        .Move((column - 5.5f + row % 2 / 2f) * MathF.Sqrt(3), 0, (5 - row) * 1.5f));
             }
         }
 

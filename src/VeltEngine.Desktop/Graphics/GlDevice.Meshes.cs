@@ -27,7 +27,8 @@ internal sealed unsafe partial class GlDevice
         _gl.BufferData(BufferTargetARB.ElementArrayBuffer, streams.Indices, BufferUsageARB.DynamicDraw);
 
         // Fresh storage, so that the driver need not wait for draws that still read the old.
-        var size = SizeOf(streams.Positions) + SizeOf(streams.Normals) + SizeOf(streams.Colors) + SizeOf(streams.Uv0) + SizeOf(streams.Uv1);
+        var size =
+            SizeOf(streams.Positions) + SizeOf(streams.Normals) + SizeOf(streams.Colors) + SizeOf(streams.Uv0) + SizeOf(streams.Uv1);
         _gl.BindBuffer(BufferTargetARB.ArrayBuffer, vertices);
         _gl.BufferData(BufferTargetARB.ArrayBuffer, (nuint)size, null, BufferUsageARB.DynamicDraw);
         nint offset = 0;
@@ -58,7 +59,8 @@ internal sealed unsafe partial class GlDevice
             _gl.VertexAttribDivisor(InstanceSlot + column, 1);
         }
 
-        _gl.DrawElementsInstanced(PrimitiveType.Triangles, (uint)indexCount, DrawElementsType.UnsignedInt, start, (uint)instances.Length);
+        _gl.DrawElementsInstanced(
+            PrimitiveType.Triangles, (uint)indexCount, DrawElementsType.UnsignedInt, start, (uint)instances.Length);
         for (uint column = 0; column < 4; column++)
             _gl.DisableVertexAttribArray(InstanceSlot + column);
     }

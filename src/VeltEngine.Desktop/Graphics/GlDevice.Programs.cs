@@ -78,7 +78,9 @@ internal sealed unsafe partial class GlDevice
     private string? Link(uint program)
     {
         _gl.LinkProgram(program);
-        return _gl.GetProgram(program, ProgramPropertyARB.LinkStatus) != 0 ? null : $"linking, {FirstLine(_gl.GetProgramInfoLog(program))}";
+        return _gl.GetProgram(program, ProgramPropertyARB.LinkStatus) != 0
+            ? null
+            : $"linking, {FirstLine(_gl.GetProgramInfoLog(program))}";
     }
 
     private void DeleteProgram(int program)

@@ -71,7 +71,8 @@ internal sealed partial class GlDevice
         if (everything || next.ColorMask != _state.ColorMask)
         {
             var mask = next.ColorMask;
-            _gl.ColorMask((mask & ColorMask.R) != 0, (mask & ColorMask.G) != 0, (mask & ColorMask.B) != 0, (mask & ColorMask.A) != 0);
+            _gl.ColorMask(
+                (mask & ColorMask.R) != 0, (mask & ColorMask.G) != 0, (mask & ColorMask.B) != 0, (mask & ColorMask.A) != 0);
         }
 
         if (everything || next.Stencil != _state.Stencil)

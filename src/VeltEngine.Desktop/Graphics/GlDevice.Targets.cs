@@ -27,7 +27,9 @@ internal sealed partial class GlDevice
         {
             var buffer = _gl.GenRenderbuffer();
             _gl.BindRenderbuffer(GLEnum.Renderbuffer, buffer);
-            _gl.RenderbufferStorageMultisample(GLEnum.Renderbuffer, samples > 1 ? (uint)samples : 0, format, (uint)width, (uint)height);
+            _gl.RenderbufferStorageMultisample(GLEnum.Renderbuffer, samples > 1
+                ? (uint)samples
+                : 0, format, (uint)width, (uint)height);
             _gl.FramebufferRenderbuffer(GLEnum.Framebuffer, attachment, GLEnum.Renderbuffer, buffer);
             return buffer;
         }
@@ -59,7 +61,8 @@ internal sealed partial class GlDevice
         SetScissor(null);
         _gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, (uint)source);
         _gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, (uint)destination);
-        _gl.BlitFramebuffer(0, 0, width, height, 0, 0, width, height, ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
+        _gl.BlitFramebuffer(
+            0, 0, width, height, 0, 0, width, height, ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
         RestoreTarget();
     }
 

@@ -13,7 +13,8 @@ public static class Screenshot
         for (var row = 0; row < frame.Height; row++)
             frame.Data.AsSpan(row * stride, stride).CopyTo(topFirst.AsSpan((frame.Height - 1 - row) * stride));
 
-        using var image = SKImage.FromPixelCopy(new(frame.Width, frame.Height, SKColorType.Rgba8888, SKAlphaType.Opaque), topFirst);
+        using var image =
+            SKImage.FromPixelCopy(new(frame.Width, frame.Height, SKColorType.Rgba8888, SKAlphaType.Opaque), topFirst);
         using var png = image.Encode(SKEncodedImageFormat.Png, 100);
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         File.WriteAllBytes(path, png.AsSpan());

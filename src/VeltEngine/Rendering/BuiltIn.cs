@@ -1,6 +1,8 @@
 namespace VeltEngine;
 
-/// <summary>The shaders, materials, meshes and textures that come with the engine. They are shared: copy one to change it.</summary>
+/// <summary>
+/// The shaders, materials, meshes and textures that come with the engine. They are shared: copy one to change it.
+/// </summary>
 public static class BuiltIn
 {
     /// <summary>"Lit", "Unlit", "Transparent", "Sprite", "Additive" and so on: one for each built-in shader.</summary>

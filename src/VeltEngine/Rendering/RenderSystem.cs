@@ -119,7 +119,8 @@ internal sealed partial class RenderSystem : EngineSystem
         }
 
         Globals.Set("uTargetSize", new Vector4(Screen.Width, Screen.Height, 0, 0));
-        var view = new ViewMatrices(Matrix4.Identity, Matrix4.Ortho(0, Screen.Width, 0, Screen.Height, -OverlayDepth, OverlayDepth));
+        var view =
+            new ViewMatrices(Matrix4.Identity, Matrix4.Ortho(0, Screen.Width, 0, Screen.Height, -OverlayDepth, OverlayDepth));
         foreach (ref readonly var draw in draws)
             Painter.Paint(draw, view, replacement: null, flat: true);
     }

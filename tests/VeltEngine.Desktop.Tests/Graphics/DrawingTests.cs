@@ -163,7 +163,8 @@ public sealed class DrawingTests : PixelStage
                 Stencil = new StencilState(Comparison.Always, 1, StencilOperation.Replace),
                 HideColor = true,
             });
-            draws.Add(sheet with { Stencil = new StencilState(Comparison.Equal, 1), Scissor = new Rect(0, 0, size.x, size.y / 2) });
+            draws.Add(
+                sheet with { Stencil = new StencilState(Comparison.Equal, 1), Scissor = new Rect(0, 0, size.x, size.y / 2) });
         }
     }
 }

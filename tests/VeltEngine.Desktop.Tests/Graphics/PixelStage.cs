@@ -2,7 +2,9 @@ using Tessarion.Testing;
 
 namespace VeltEngine.Desktop.Tests;
 
-/// <summary>A stage in a small real window. Its camera shows x and y from -1 to 1 on black; a driver error fails the test.</summary>
+/// <summary>
+/// A stage in a small real window. Its camera shows x and y from -1 to 1 on black; a driver error fails the test.
+/// </summary>
 public abstract class PixelStage : Stage
 {
     private const int Size = 64;
@@ -70,7 +72,8 @@ public abstract class PixelStage : Stage
         var frame = Graphics.ReadPixels();
         Assert.Equal(0, ((GlDevice)Engine.Machine.Graphics!).Finish());
         return string.Join(' ', points
-            .Select(point => (Color32)frame.GetPixel((int)((point.X + 1) / 2 * frame.Width), (int)((point.Y + 1) / 2 * frame.Height)))
+            .Select(point => (Color32)frame.GetPixel(
+                (int)((point.X + 1) / 2 * frame.Width), (int)((point.Y + 1) / 2 * frame.Height)))
             .Select(pixel => $"{(pixel.r + 10) / 17:x}{(pixel.g + 10) / 17:x}{(pixel.b + 10) / 17:x}"));
     }
 

@@ -21,7 +21,8 @@ public sealed class ShaderTests
     [InlineData("queue Soon")]
     public void AWrongSettingNamesTheShaderAndTheLine(string setting) =>
         Assert.StartsWith(
-            $"Shader \"Custom/Test\", line 2: cannot read \"{setting}\"", Assert.Throws<FormatException>(() => With(setting)).Message);
+            $"Shader \"Custom/Test\", line 2: cannot read \"{setting}\"",
+            Assert.Throws<FormatException>(() => With(setting)).Message);
 
     private static Shader With(string header) => new($"shader Custom/Test\n{header}\n[vertex]\n[fragment]\n");
 }

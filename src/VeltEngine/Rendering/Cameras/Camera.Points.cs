@@ -28,7 +28,9 @@ public sealed partial class Camera
 
     /// <summary>The ray that starts on the near plane and goes through the point.</summary>
     public Ray ViewportPointToRay(Vector3 point) =>
-        new(Transform.Position + Offset(point.x, point.y, NearPlane), Orthographic ? Transform.Forward : Offset(point.x, point.y, 1));
+        new(Transform.Position + Offset(point.x, point.y, NearPlane), Orthographic
+            ? Transform.Forward
+            : Offset(point.x, point.y, 1));
 
     private Vector3 Offset(float x, float y, float distance)
     {

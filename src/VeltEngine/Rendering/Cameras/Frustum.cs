@@ -10,7 +10,8 @@ internal readonly struct Frustum
     public Frustum(in Matrix4 m)
     {
         var w = new Vector4(m.m30, m.m31, m.m32, m.m33);
-        ReadOnlySpan<Vector4> axes = [new(m.m00, m.m01, m.m02, m.m03), new(m.m10, m.m11, m.m12, m.m13), new(m.m20, m.m21, m.m22, m.m23)];
+        ReadOnlySpan<Vector4> axes =
+            [new(m.m00, m.m01, m.m02, m.m03), new(m.m10, m.m11, m.m12, m.m13), new(m.m20, m.m21, m.m22, m.m23)];
         for (var i = 0; i < axes.Length; i++)
             (_planes[i * 2], _planes[i * 2 + 1]) = (w + axes[i], w - axes[i]);
     }

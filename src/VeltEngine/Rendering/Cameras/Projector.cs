@@ -1,6 +1,8 @@
 namespace VeltEngine;
 
-/// <summary>Draws the opaque meshes inside its volume once more with its material, which finds its place by "uProjector".</summary>
+/// <summary>
+/// Draws the opaque meshes inside its volume once more with its material, which finds its place by "uProjector".
+/// </summary>
 public sealed class Projector : Lens
 {
     private Frustum _frustum;
@@ -20,7 +22,9 @@ public sealed class Projector : Lens
         _frustum = new Frustum(WorldToClip);
     }
 
-    /// <summary>Repeats a renderer's draws, which are the list's from <paramref name="first"/> up to <paramref name="end"/>.</summary>
+    /// <summary>
+    /// Repeats a renderer's draws, which are the list's from <paramref name="first"/> up to <paramref name="end"/>.
+    /// </summary>
     internal void Project(DrawList draws, int first, int end, int layer, in Bounds bounds)
     {
         if (Layers.IsInMask(layer, IgnoreLayers) || !Material.Exists() || !_frustum.Touches(bounds))

@@ -1,6 +1,8 @@
 namespace VeltEngine;
 
-/// <summary>An effect that passes the picture through one shader. Without a usable shader it says so and switches itself off.</summary>
+/// <summary>
+/// An effect that passes the picture through one shader. Without a usable shader it says so and switches itself off.
+/// </summary>
 public class ShaderEffect : ImageEffect
 {
     private Material? _material;

@@ -1,6 +1,8 @@
 namespace VeltEngine;
 
-/// <summary>The device of a run without a window: it takes every call and draws nothing, so the frame's logic is the same.</summary>
+/// <summary>
+/// The device of a run without a window: it takes every call and draws nothing, so the frame's logic is the same.
+/// </summary>
 internal sealed class NullGraphics : IGraphicsDevice
 {
     private int _lastId;
@@ -25,7 +27,9 @@ internal sealed class NullGraphics : IGraphicsDevice
 
     public void UploadMesh(int mesh, in MeshStreams streams) { }
 
-    public void UploadTexture(int texture, int width, int height, TextureFormat format, bool mipmaps, ReadOnlySpan<byte> pixels) { }
+    public void UploadTexture(
+        int texture, int width, int height, TextureFormat format, bool mipmaps, ReadOnlySpan<byte> pixels)
+    { }
 
     public void SetSampling(int texture, TextureFilter filter, TextureWrap wrap, bool mipmaps) { }
 

@@ -1,6 +1,8 @@
 namespace VeltEngine;
 
-/// <summary>Something that draws without being a renderer, as a canvas does. It joins <see cref="RenderSystem.Sources"/>.</summary>
+/// <summary>
+/// Something that draws without being a renderer, as a canvas does. It joins <see cref="RenderSystem.Sources"/>.
+/// </summary>
 internal interface IDrawSource
 {
     /// <summary>Adds what the camera is to show, in world space. Heeding the camera's culling mask is up to the source.</summary>

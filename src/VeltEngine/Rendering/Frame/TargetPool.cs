@@ -1,6 +1,8 @@
 namespace VeltEngine;
 
-/// <summary>Lends the targets that cameras need on the way to the screen, and frees those that nobody asks for any more.</summary>
+/// <summary>
+/// Lends the targets that cameras need on the way to the screen, and frees those that nobody asks for any more.
+/// </summary>
 internal sealed class TargetPool
 {
     private const int FramesKept = 3;

@@ -47,7 +47,9 @@ public sealed class Shader : EngineObject
 
     public static Vector4 GetGlobalVector(string name) => Globals.Numbers.GetValueOrDefault(name);
 
-    /// <summary>Builds the variant on first use. A shader that does not compile says so once and answers null from then on.</summary>
+    /// <summary>
+    /// Builds the variant on first use. A shader that does not compile says so once and answers null from then on.
+    /// </summary>
     internal ShaderProgram? Program(Gpu gpu, ShaderVariant variant)
     {
         if (_failed)

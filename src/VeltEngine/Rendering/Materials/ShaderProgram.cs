@@ -1,6 +1,8 @@
 namespace VeltEngine;
 
-/// <summary>One built variant of a shader. It remembers its uniforms' values, since a needless change costs the driver dearly.</summary>
+/// <summary>
+/// One built variant of a shader. It remembers its uniforms' values, since a needless change costs the driver dearly.
+/// </summary>
 internal sealed class ShaderProgram
 {
     private readonly Gpu _gpu;
@@ -26,7 +28,8 @@ internal sealed class ShaderProgram
         gpu.Device.UseProgram(id);
         foreach (var (name, kind) in uniforms)
         {
-            if (kind == UniformKind.Mat4 || name == _lightmapTiling.Name || name.EndsWith(ShaderSource.TexelSuffix) || Find(name) < 0)
+            if (kind == UniformKind.Mat4 || name == _lightmapTiling.Name || name.EndsWith(ShaderSource.TexelSuffix)
+                || Find(name) < 0)
                 continue;
 
             if (kind != UniformKind.Sampler2D)
@@ -65,7 +68,8 @@ internal sealed class ShaderProgram
             _numbersFrom = (values, values.Version, globals.Version);
             foreach (var number in _numbers)
             {
-                if (!values.Numbers.TryGetValue(number.Name, out var value) && !globals.Numbers.TryGetValue(number.Name, out value))
+                if (!values.Numbers.TryGetValue(number.Name, out var value)
+                    && !globals.Numbers.TryGetValue(number.Name, out value))
                     source.Defaults.Numbers.TryGetValue(number.Name, out value);
                 number.Set(device, value);
             }
@@ -74,7 +78,8 @@ internal sealed class ShaderProgram
         for (var unit = 0; unit < _samplers.Count; unit++)
         {
             var (name, texel) = _samplers[unit];
-            var texture = FindTexture(name, draw, globals) ?? BuiltIn.Texture(source.DefaultTextures.GetValueOrDefault(name, "white"));
+            var texture = FindTexture(name, draw, globals)
+                ?? BuiltIn.Texture(source.DefaultTextures.GetValueOrDefault(name, "white"));
             device.BindTexture(unit, texture.Upload(_gpu));
             texel.Set(device, new Vector4(1f / texture.Width, 1f / texture.Height, texture.Width, texture.Height));
         }

@@ -48,7 +48,13 @@ public sealed partial class Mesh
     }
 
     private static BoneWeight Shifted(BoneWeight weight, int by) =>
-        weight with { Bone0 = weight.Bone0 + by, Bone1 = weight.Bone1 + by, Bone2 = weight.Bone2 + by, Bone3 = weight.Bone3 + by };
+        weight with
+        {
+            Bone0 = weight.Bone0 + by,
+            Bone1 = weight.Bone1 + by,
+            Bone2 = weight.Bone2 + by,
+            Bone3 = weight.Bone3 + by,
+        };
 
     /// <summary>Answers the part's vertices that its triangles use, in the order in which they are to be appended.</summary>
     private int[] AppendTriangles(MeshPart part, bool merge)

@@ -9,7 +9,9 @@ public sealed class MeshFilter : Component
     [Stored]
     public Mesh? SharedMesh { get; set; }
 
-    /// <summary>The filter's own mesh: the one given here, or else a copy of the shared one, made when it is first read.</summary>
+    /// <summary>
+    /// The filter's own mesh: the one given here, or else a copy of the shared one, made when it is first read.
+    /// </summary>
     public Mesh Mesh
     {
         get => _own == SharedMesh && _own.Exists() ? _own : Mesh = SharedMesh.Exists() ? SharedMesh.Copy() : new Mesh();

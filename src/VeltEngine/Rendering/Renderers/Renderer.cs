@@ -94,7 +94,9 @@ public abstract class Renderer : Component
 
     /// <summary>The material to draw a slot with, never null.</summary>
     private protected Material MaterialAt(int slot) =>
-        slot < _materials.Length && _materials[slot] is { } material && material.Exists() ? material : BuiltIn.Material(DefaultMaterial);
+        slot < _materials.Length && _materials[slot] is { } material && material.Exists()
+            ? material
+            : BuiltIn.Material(DefaultMaterial);
 
     /// <summary>Draws each sub-mesh with its material. Materials left over draw the last sub-mesh again.</summary>
     private protected void SubmitMesh(DrawList draws, Mesh mesh, in Matrix4 matrix)

@@ -1,6 +1,8 @@
 namespace VeltEngine;
 
-/// <summary>Draws a sprite in its object's xy plane. Neighbours that share a material and a texture cost one draw together.</summary>
+/// <summary>
+/// Draws a sprite in its object's xy plane. Neighbours that share a material and a texture cost one draw together.
+/// </summary>
 public sealed class SpriteRenderer : Renderer
 {
     [Stored]
