@@ -27,6 +27,7 @@ internal static class ClientRun
         Engine.Start(window?.Equip(machine) ?? machine);
         try
         {
+            ClientStart.Begin();
             Loop(options, window);
             if (options.Screenshot is { } path)
                 SaveScreenshot(path);

@@ -66,6 +66,10 @@ public sealed partial class GameApp : App
             action();
     }
 
+    protected override void OnApplicationPause(bool paused) => SetSoundAwake(!paused);
+
+    protected override void OnApplicationFocus(bool focused) => SetSoundAwake(focused);
+
     protected override void OnApplicationQuit() => Log.Info("OnApplicationQuit");
 
     protected override void OnDestroy()
@@ -84,6 +88,14 @@ public sealed partial class GameApp : App
         RemoveLogHooks();
         Log.Received += EchoStackTrace;
         Log.Received += ReportError;
+    }
+
+    private static void SetSoundAwake(bool awake)
+    {
+        if (awake)
+            SoundEvents.Wake();
+        else
+            SoundEvents.Suspend();
     }
 
     private static bool TryTakeAction([NotNullWhen(true)] out Action? action)

@@ -1,15 +1,19 @@
 using System.Collections;
+using VeltEngine;
 
 namespace Orvan.Async;
 
 /// <summary>A result that arrives later. A routine that yields it goes on once it is done.</summary>
-public abstract class LoadRequest : IEnumerator, IDisposable
+public abstract class LoadRequest : IEnumerator, IWaitable, IDisposable
 {
     public bool isDone { get; private set; }
 
     public float progress { get; private set; }
 
     public string? error { get; private set; }
+
+    // As a mere enumerator, the waiting routine would dispose of it, and so of the result.
+    bool IWaitable.IsDone => isDone;
 
     object? IEnumerator.Current => Result;
 
