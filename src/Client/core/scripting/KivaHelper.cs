@@ -30,7 +30,8 @@ public static partial class KivaHelper
         server.State.PrintSink = static line => Log.Info(line);
         server.State.ErrorSink = static text => Log.Error(text);
         server.State.IsDestroyed = static value => value is EngineObject { IsDestroyed: true };
-        server.Start([.. EngineExports.GetBindList(), .. BindCustom.GetBindList()], openExtensions: true, tick, () =>
+        Action<nint>[] exports = [.. EngineExports.GetBindList(), .. BindCustom.GetBindList(), .. SupportExports.GetBindList()];
+        server.Start(exports, openExtensions: true, tick, () =>
         {
             _State = server.State;
             _StatePtr = _State.Handle;

@@ -1,0 +1,14 @@
+using Kiva;
+using Orvan.Assets;
+
+namespace Orvan.Scripting;
+
+/// <summary>What scripts use without naming it: methods added to the engine's types, and the records inside a version list.</summary>
+[Export([
+    typeof(TransformExtensions),
+    typeof(VersionData.PackageData),
+    typeof(VersionData.BundleData),
+    typeof(VersionData.ArchiveData),
+    typeof(VersionData.AssetData),
+])]
+internal static partial class SupportExports;
