@@ -27,8 +27,8 @@ internal sealed unsafe partial class GlDevice
         _gl.BufferData(BufferTargetARB.ElementArrayBuffer, streams.Indices, BufferUsageARB.DynamicDraw);
 
         // Fresh storage, so that the driver need not wait for draws that still read the old.
-        var size =
-            SizeOf(streams.Positions) + SizeOf(streams.Normals) + SizeOf(streams.Colors) + SizeOf(streams.Uv0) + SizeOf(streams.Uv1);
+        var size = SizeOf(streams.Positions) + SizeOf(streams.Normals) + SizeOf(streams.Colors)
+            + SizeOf(streams.Uv0) + SizeOf(streams.Uv1);
         _gl.BindBuffer(BufferTargetARB.ArrayBuffer, vertices);
         _gl.BufferData(BufferTargetARB.ArrayBuffer, (nuint)size, null, BufferUsageARB.DynamicDraw);
         nint offset = 0;

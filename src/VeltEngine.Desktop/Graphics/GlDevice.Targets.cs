@@ -27,9 +27,8 @@ internal sealed partial class GlDevice
         {
             var buffer = _gl.GenRenderbuffer();
             _gl.BindRenderbuffer(GLEnum.Renderbuffer, buffer);
-            _gl.RenderbufferStorageMultisample(GLEnum.Renderbuffer, samples > 1
-                ? (uint)samples
-                : 0, format, (uint)width, (uint)height);
+            _gl.RenderbufferStorageMultisample(
+                GLEnum.Renderbuffer, samples > 1 ? (uint)samples : 0, format, (uint)width, (uint)height);
             _gl.FramebufferRenderbuffer(GLEnum.Framebuffer, attachment, GLEnum.Renderbuffer, buffer);
             return buffer;
         }

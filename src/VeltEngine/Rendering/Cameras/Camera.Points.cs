@@ -27,10 +27,9 @@ public sealed partial class Camera
     public Vector3 ViewportToWorldPoint(Vector3 point) => Transform.Position + Offset(point.x, point.y, point.z);
 
     /// <summary>The ray that starts on the near plane and goes through the point.</summary>
-    public Ray ViewportPointToRay(Vector3 point) =>
-        new(Transform.Position + Offset(point.x, point.y, NearPlane), Orthographic
-            ? Transform.Forward
-            : Offset(point.x, point.y, 1));
+    public Ray ViewportPointToRay(Vector3 point) => new(
+        Transform.Position + Offset(point.x, point.y, NearPlane),
+        Orthographic ? Transform.Forward : Offset(point.x, point.y, 1));
 
     private Vector3 Offset(float x, float y, float distance)
     {
