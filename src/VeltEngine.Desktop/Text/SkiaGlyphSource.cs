@@ -7,7 +7,8 @@ namespace VeltEngine.Desktop;
 public sealed class SkiaGlyphSource : IGlyphSource, IDisposable
 {
     // Each covers Latin and Chinese, so mixed text has one look.
-    private static readonly string[] DefaultFamilies = ["WenQuanYi Micro Hei", "Noto Sans CJK SC", "Microsoft YaHei", "PingFang SC"];
+    private static readonly string[] DefaultFamilies =
+        ["WenQuanYi Micro Hei", "Noto Sans CJK SC", "Microsoft YaHei", "PingFang SC"];
 
     private readonly Dictionary<string, SkiaTypeface> _families = [];
     private readonly Dictionary<(string Family, FontStyle Style), SkiaFace?> _faces = [];

@@ -116,10 +116,11 @@ public sealed class Canvas : Component
             : PlaneDistance * MathF.Tan(camera.FieldOfView / 2 * Maths.Deg2Rad));
 
         // A camera below its own canvas would be chased for ever.
-        if (camera.Transform.IsChildOf(rect))
+        var eye = camera.Transform;
+        if (eye.IsChildOf(rect))
             Pose(rect.Position, rect.Rotation, height / rect.Size.y);
         else
-            Pose(camera.Transform.Position + camera.Transform.Forward * PlaneDistance, camera.Transform.Rotation, height / rect.Size.y);
+            Pose(eye.Position + eye.Forward * PlaneDistance, eye.Rotation, height / rect.Size.y);
     }
 
     protected override void OnEnable()

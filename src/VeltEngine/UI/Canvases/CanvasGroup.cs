@@ -23,7 +23,8 @@ public sealed class CanvasGroup : Component
     {
         for (var node = transform; node != null; node = node.Parent)
         {
-            if (node is RectTransform { Parts.CanvasGroup: { Enabled: true } group } && (!group.Interactable || group.IgnoreParentGroups))
+            if (node is RectTransform { Parts.CanvasGroup: { Enabled: true } group }
+                && (!group.Interactable || group.IgnoreParentGroups))
                 return group.Interactable;
         }
 

@@ -88,7 +88,7 @@ internal sealed class CanvasSystem : EngineSystem, IDrawSource
     private static (bool Overlay, float CameraDepth, int Layer, int Order, float Nearness) RankOf(CanvasSurface surface)
     {
         var (canvas, camera) = (surface.Canvas, surface.Root.EventCamera);
-        var nearness = camera == null ? 0 : Vector3.Dot(camera.Transform.Position - surface.Root.Transform.Position, camera.Transform.Forward);
+        var nearness = camera?.Transform is { } eye ? Vector3.Dot(eye.Position - surface.Root.Transform.Position, eye.Forward) : 0;
         return (surface.Root.IsOverlay, camera?.Depth ?? 0, canvas.SortingLayer, canvas.SortingOrder, nearness);
     }
 

@@ -90,7 +90,8 @@ internal sealed class CanvasWalker
         }
 
         // The clip does all the work of a mask that is an upright rectangle.
-        if (mask == null || (parts.Graphic!.IsPlainRectangle && rect.Placement.IsUpright) || scope.StencilDepth == MaxStencilDepth)
+        if (mask == null || (parts.Graphic!.IsPlainRectangle && rect.Placement.IsUpright)
+            || scope.StencilDepth == MaxStencilDepth)
         {
             VisitChildren(rect, rect.Placement, scope);
             return;

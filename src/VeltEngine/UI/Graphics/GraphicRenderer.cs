@@ -118,5 +118,6 @@ public sealed class GraphicRenderer : Component
         PlacedBounds = bounds;
     }
 
-    private static float Snap(float value, float origin, float step) => origin + MathF.Floor((value - origin) / step + 0.49f) * step;
+    private static float Snap(float value, float origin, float step) =>
+        origin + MathF.Floor((value - origin) / step + 0.49f) * step;
 }

@@ -59,13 +59,14 @@ public partial class Image : Graphic, ILayoutElement
     public bool FillReversed { get => _fillReversed; set => Reshape(ref _fillReversed, value); }
 
     [Stored]
-    public float FillAmount { get => _fillAmount; set => Reshape(ref _fillAmount, float.IsNaN(value) ? 0 : Maths.Clamp01(value)); }
+    public float FillAmount { get => _fillAmount; set => Reshape(ref _fillAmount, value > 0 ? Math.Min(value, 1) : 0); }
 
     public override Texture? MainTexture => _sprite.Exists() ? _sprite.Texture : null;
 
     internal override bool IsPlainRectangle => !_sprite.Exists() && _type != ImageType.Filled && GetType() == typeof(Image);
 
-    private Vector2 NativeSize => _sprite.Exists() ? _sprite.Rect.Size * (ReferencePixelsPerUnit / _sprite.PixelsPerUnit) : default;
+    private Vector2 NativeSize =>
+        _sprite.Exists() ? _sprite.Rect.Size * (ReferencePixelsPerUnit / _sprite.PixelsPerUnit) : default;
 
     /// <summary>The borders as shown: left, bottom, right, top.</summary>
     private Vector4 Borders =>

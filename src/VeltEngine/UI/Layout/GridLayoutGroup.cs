@@ -26,7 +26,10 @@ public sealed class GridLayoutGroup : LayoutGroup
     {
         // With a free count the grid would like to be square, and makes do with a single line.
         if (axis == _startAxis && _cellsPerLine <= 0)
-            return new LayoutSize(Length(axis, Math.Min(1, Children.Count)), Length(axis, Maths.CeilToInt(MathF.Sqrt(Children.Count))));
+        {
+            var side = Maths.CeilToInt(MathF.Sqrt(Children.Count));
+            return new LayoutSize(Length(axis, Math.Min(1, side)), Length(axis, side));
+        }
 
         var length = Length(axis, CountAlong(axis));
         return new LayoutSize(length, length);

@@ -29,7 +29,9 @@ public static class Layout
             if (element is LayoutElement or Component { Enabled: false })
                 continue;
             var size = element.Measure(axis);
-            (min, preferred, flexible) = (Math.Max(min, size.Min), Math.Max(preferred, size.Preferred), Math.Max(flexible, size.Flexible));
+            min = Math.Max(min, size.Min);
+            preferred = Math.Max(preferred, size.Preferred);
+            flexible = Math.Max(flexible, size.Flexible);
         }
 
         if (parts.Element is { Enabled: true } overruling)
@@ -43,7 +45,7 @@ public static class Layout
         return new LayoutSize(min, Math.Max(min, preferred), flexible);
     }
 
-    private static bool HasController(RectTransform rect) => rect.Parts.Group is { Enabled: true } || rect.Parts.Fitter is { Enabled: true };
+    private static bool HasController(RectTransform rect) => rect.Parts is { Group.Enabled: true } or { Fitter.Enabled: true };
 
     private static void Arrange(RectTransform rect, Axis axis)
     {

@@ -69,7 +69,8 @@ public abstract class LinearLayoutGroup : LayoutGroup
         for (var i = 0; i < Children.Count; i++)
         {
             var size = _sizes[i];
-            var length = Maths.Lerp(size.Min, size.Preferred, growth) + (size.Flexible > 0 ? spare * size.Flexible / total.Flexible : 0);
+            var share = size.Flexible > 0 ? spare * size.Flexible / total.Flexible : 0;
+            var length = Maths.Lerp(size.Min, size.Preferred, growth) + share;
             PlaceInSlot(Children[i], axis, offset, length);
             offset += length + _spacing;
         }

@@ -54,7 +54,7 @@ public sealed partial class RectTransform : Transform
     public Vector2 OffsetMin { get => _anchoredPosition - _sizeDelta * _pivot; set => SetOffsets(value, OffsetMax); }
 
     /// <summary>From the upper right anchor to the upper right corner. Setting it leaves the opposite corner in place.</summary>
-    public Vector2 OffsetMax { get => _anchoredPosition + _sizeDelta * (Vector2.One - _pivot); set => SetOffsets(OffsetMin, value); }
+    public Vector2 OffsetMax { get => OffsetMin + _sizeDelta; set => SetOffsets(OffsetMin, value); }
 
     internal bool LayoutPending { get; set; }
 

@@ -9,8 +9,8 @@ public static class RectUtility
         var ray = camera.Exists() ? camera.ScreenPointToRay(screenPoint) : new Ray(screenPoint, Vector3.Forward);
         var normal = rect.Forward;
         var approach = Vector3.Dot(ray.Direction, normal);
-        var distance = Math.Abs(approach) > Maths.Epsilon ? Vector3.Dot(rect.Position - ray.Origin, normal) / approach : float.NaN;
-        var inSight = camera.Exists() ? distance >= 0 : !float.IsNaN(distance);
+        var distance = Vector3.Dot(rect.Position - ray.Origin, normal) / approach;
+        var inSight = Math.Abs(approach) > Maths.Epsilon && (distance >= 0 || !camera.Exists());
         world = inSight ? ray.GetPoint(distance) : default;
         return inSight;
     }
@@ -25,7 +25,9 @@ public static class RectUtility
 
     /// <summary>Whether the rectangle covers a screen point. One that is scaled to nothing covers none.</summary>
     public static bool Contains(RectTransform rect, Vector2 screenPoint, Camera? camera) =>
-        ScreenToLocal(rect, screenPoint, camera, out var local) && rect.Rect.Contains(local) && rect.WorldScale is { x: not 0, y: not 0 };
+        ScreenToLocal(rect, screenPoint, camera, out var local) && rect.Rect.Contains(local)
+        && rect.WorldScale is { x: not 0, y: not 0 };
 
-    public static Vector2 WorldToScreen(Camera? camera, Vector3 world) => camera.Exists() ? camera.WorldToScreenPoint(world) : world;
+    public static Vector2 WorldToScreen(Camera? camera, Vector3 world) =>
+        camera.Exists() ? camera.WorldToScreenPoint(world) : world;
 }

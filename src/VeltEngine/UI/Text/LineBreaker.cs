@@ -8,7 +8,8 @@ internal static class LineBreaker
     // A text given exactly its preferred width must not wrap through a rounding error.
     private const float Tolerance = 0.01f;
 
-    private static readonly SearchValues<char> NeverFirst = SearchValues.Create(",.!?:;%)]}，。、！？：；％）］｝》〉」』】〕”’…‥·～ー々");
+    private static readonly SearchValues<char> NeverFirst =
+        SearchValues.Create(",.!?:;%)]}，。、！？：；％）］｝》〉」』】〕”’…‥·～ー々");
     private static readonly SearchValues<char> NeverLast = SearchValues.Create("([{$（［｛《〈「『【〔“‘￥");
 
     /// <summary>The index after the last cell of the line that begins at <paramref name="start"/>.</summary>
@@ -54,5 +55,6 @@ internal static class LineBreaker
             || (before.CodePoint is '-' or '–' or '—' && after.CodePoint is not (>= '0' and <= '9' or '—'));
     }
 
-    private static bool IsAmong(SearchValues<char> set, int codePoint) => codePoint <= char.MaxValue && set.Contains((char)codePoint);
+    private static bool IsAmong(SearchValues<char> set, int codePoint) =>
+        codePoint <= char.MaxValue && set.Contains((char)codePoint);
 }

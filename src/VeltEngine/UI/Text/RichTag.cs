@@ -31,7 +31,7 @@ internal record struct RichTag(TagKind Kind, int Start, int Length, bool Closes)
     private static RichTag? Read(ReadOnlySpan<char> body)
     {
         if (body.StartsWith("color="))
-            return VeltEngine.Color.TryParseHtml(body[6..].Trim('"'), out var color) ? Of(TagKind.Color) with { Color = color } : null;
+            return ReadColor(body[6..].Trim('"'));
         if (body.StartsWith("size="))
             return TryNumber(body[5..], out var size) ? Of(TagKind.Size) with { Size = TextSettings.ClampSize(size) } : null;
         if (body.StartsWith("quad") && (body.Length == 4 || body[4] is ' ' or '/'))
@@ -48,6 +48,9 @@ internal record struct RichTag(TagKind Kind, int Start, int Length, bool Closes)
             _ => null,
         };
     }
+
+    private static RichTag? ReadColor(ReadOnlySpan<char> text) =>
+        VeltEngine.Color.TryParseHtml(text, out var color) ? Of(TagKind.Color) with { Color = color } : null;
 
     private static RichTag? ReadQuad(ReadOnlySpan<char> attributes)
     {

@@ -127,7 +127,9 @@ public class Text : Graphic, ILayoutElement
         var settings = GetSettings(new Vector2(width, 0)) with { Color = default, PixelsPerUnit = 1 };
         if (last.Text != text || last.Settings != settings)
         {
-            var length = axis == Axis.Horizontal ? Generator.PreferredWidth(text, settings) : Generator.PreferredHeight(text, settings);
+            var length = axis == Axis.Horizontal
+                ? Generator.PreferredWidth(text, settings)
+                : Generator.PreferredHeight(text, settings);
             last = new Measurement(text, settings, length);
         }
 

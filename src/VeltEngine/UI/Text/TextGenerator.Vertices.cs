@@ -51,7 +51,10 @@ public sealed partial class TextGenerator
             {
                 var baseline = MathF.Round(line.Baseline * scale);
                 for (var i = line.Start; i < line.End && _generation == Atlas.Generation; i++)
-                    WriteCell(vertices.Slice(i * 4, 4), cells[i], new Vector2(_characters[i].Position.x * scale, baseline), font, settings);
+                {
+                    var pen = new Vector2(_characters[i].Position.x * scale, baseline);
+                    WriteCell(vertices.Slice(i * 4, 4), cells[i], pen, font, settings);
+                }
             }
         }
         while (_generation != Atlas.Generation);
@@ -82,7 +85,8 @@ public sealed partial class TextGenerator
             {
                 var stretch = Math.Max(1, pixelSize / MaxPixelSize);
                 var min = new Vector2(whole, pen.y) + new Vector2(bitmap.Left, bitmap.Bottom) * stretch;
-                WriteQuad(quad, min, min + new Vector2(bitmap.Width, bitmap.Height) * stretch, cell.Color, glyph.UvMin, glyph.UvMax);
+                var max = min + new Vector2(bitmap.Width, bitmap.Height) * stretch;
+                WriteQuad(quad, min, max, cell.Color, glyph.UvMin, glyph.UvMax);
                 return;
             }
         }

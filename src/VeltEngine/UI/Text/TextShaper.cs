@@ -103,7 +103,8 @@ internal sealed class TextShaper
 
     private TextCell CurrentPen(in TextSettings settings)
     {
-        var pen = new TextCell { Style = settings.Style, Color = settings.Color, Size = TextSettings.ClampSize(settings.FontSize) };
+        var size = TextSettings.ClampSize(settings.FontSize);
+        var pen = new TextCell { Style = settings.Style, Color = settings.Color, Size = size };
         if (_open[(int)TagKind.Bold].Count > 0)
             pen.Style |= FontStyle.Bold;
         if (_open[(int)TagKind.Italic].Count > 0)
