@@ -56,7 +56,7 @@ internal sealed class SkiaFace : IDisposable
 
     public GlyphBitmap Rasterize(int codePoint, float pixelSize, float shift)
     {
-        const int Margin = 2;
+        const int Margin = 3;
         _drawing.Size = pixelSize;
         var glyph = _measuring.GetGlyph(codePoint);
         Span<SKRect> bounds = stackalloc SKRect[1];
@@ -72,7 +72,7 @@ internal sealed class SkiaFace : IDisposable
         using var blob = builder.Build();
         canvas.Clear();
         canvas.DrawText(blob, shift - box.Left, -box.Top, _paint);
-        return Trim(bitmap.GetPixelSpan(), bitmap.RowBytes, box);
+        return Trim(bitmap.GetPixelSpan(), bitmap.RowBytes, box, solidEnds: codePoint == '_');
     }
 
     public void Dispose()
@@ -82,8 +82,11 @@ internal sealed class SkiaFace : IDisposable
         _measuring.Dispose();
     }
 
-    /// <summary>Cuts the picture down to its ink and turns it bottom up.</summary>
-    private static GlyphBitmap Trim(ReadOnlySpan<byte> pixels, int stride, SKRectI box)
+    /// <summary>
+    /// Cuts the picture down to its ink and turns it bottom up. A clear rim stays, which keeps turned or scaled text smooth;
+    /// but not at the ends of an underscore, which is stretched to make underlines.
+    /// </summary>
+    private static GlyphBitmap Trim(ReadOnlySpan<byte> pixels, int stride, SKRectI box, bool solidEnds)
     {
         int left = box.Width, right = -1, top = box.Height, bottom = -1;
         for (var y = 0; y < box.Height; y++)
@@ -99,6 +102,9 @@ internal sealed class SkiaFace : IDisposable
         if (bottom < 0)
             return GlyphBitmap.Empty;
 
+        (top, bottom) = (Math.Max(0, top - 1), Math.Min(box.Height - 1, bottom + 1));
+        if (!solidEnds)
+            (left, right) = (Math.Max(0, left - 1), Math.Min(box.Width - 1, right + 1));
         int width = right - left + 1, height = bottom - top + 1;
         var coverage = new byte[width * height];
         for (var y = 0; y < height; y++)

@@ -9,7 +9,6 @@ public abstract class Graphic : Behaviour, IRectListener
     private GraphicRenderer? _renderer;
     private bool _verticesDirty;
     private bool _materialDirty;
-    private float _builtPixelsPerUnit;
 
     [Stored]
     public Color Color { get => _color; set => Reshape(ref _color, value); }
@@ -47,11 +46,8 @@ public abstract class Graphic : Behaviour, IRectListener
     /// <summary>Null stands for plain white.</summary>
     public virtual Texture? MainTexture => null;
 
-    /// <summary>Text is drawn on the pixel grid, and anew when the pixels change size.</summary>
+    /// <summary>Text is drawn on the pixel grid.</summary>
     internal virtual bool IsText => false;
-
-    /// <summary>Whether something other than its own members has made the mesh void.</summary>
-    internal virtual bool IsOutdated => false;
 
     /// <summary>Whether it covers exactly its rectangle.</summary>
     internal virtual bool IsPlainRectangle => false;
@@ -81,13 +77,11 @@ public abstract class Graphic : Behaviour, IRectListener
     /// <summary>Builds what is dirty, and says whether there was a mesh to build.</summary>
     internal bool Rebuild(float pixelsPerUnit)
     {
-        if (IsText && (_builtPixelsPerUnit != pixelsPerUnit || IsOutdated))
-            _verticesDirty = _materialDirty = true;
+        _verticesDirty |= IsOutdated(pixelsPerUnit);
         if (!_verticesDirty && !_materialDirty)
             return false;
 
         var builds = _verticesDirty;
-        _builtPixelsPerUnit = pixelsPerUnit;
         try
         {
             if (builds)
@@ -136,7 +130,10 @@ public abstract class Graphic : Behaviour, IRectListener
         return true;
     }
 
-    private void BuildMesh()
+    /// <summary>Whether something other than its own members has made the mesh void.</summary>
+    private protected virtual bool IsOutdated(float pixelsPerUnit) => false;
+
+    private protected virtual void BuildMesh()
     {
         var buffer = Renderer.Rewrite();
         FillVertices(buffer);

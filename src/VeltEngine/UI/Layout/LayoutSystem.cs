@@ -9,6 +9,8 @@ internal sealed class LayoutSystem : EngineSystem
     private List<(int Depth, RectTransform Rect)> _waiting = [];
     private List<(int Depth, RectTransform Rect)> _running = [];
 
+    public LayoutSystem() => Hook(FramePhase.InterfaceLayout, Flush);
+
     public List<LayoutGroup> Groups { get; } = [];
 
     /// <summary>How many layouts have been done in all.</summary>

@@ -17,6 +17,8 @@ public class Text : Graphic, ILayoutElement
     private bool _truncate = true;
     private Measurement _width;
     private Measurement _height;
+    private (float PixelsPerUnit, int Generation) _builtFor;
+    private bool _mayLackGlyphs;
 
     /// <summary>The string, with its tags.</summary>
     [Stored, AllowNull]
@@ -57,12 +59,12 @@ public class Text : Graphic, ILayoutElement
     /// <summary>Null on a machine without fonts.</summary>
     public Font? Font => Font.Named(_fontFamily);
 
-    /// <summary>Holds the layout of the last mesh.</summary>
+    /// <summary>Holds the layout of the last mesh, or of the last <see cref="Generate"/>.</summary>
     public TextGenerator Generator { get; } = new();
 
     public float PixelsPerUnit => Canvas?.PixelsPerUnit ?? 1;
 
-    public override Texture MainTexture => Engine.Get<FontSystem>().Atlas.Texture;
+    public override Texture MainTexture => Atlas.Texture;
 
     /// <summary>The width at which no line wraps.</summary>
     public float PreferredWidth => Measure(ref _width, Axis.Horizontal, 0);
@@ -72,10 +74,10 @@ public class Text : Graphic, ILayoutElement
 
     internal override bool IsText => true;
 
-    internal override bool IsOutdated => Generator.IsOutdated;
-
     /// <summary>What is laid out and measured; a subclass that rewrites mark-up returns its output here.</summary>
     protected virtual string DisplayText => Value;
+
+    private static GlyphAtlas Atlas => Engine.Get<FontSystem>().Atlas;
 
     public TextSettings GetSettings(Vector2 extent) => new()
     {
@@ -112,6 +114,17 @@ public class Text : Graphic, ILayoutElement
             buffer.AddQuad(vertices.Slice(i, 4));
         foreach (ref var vertex in buffer.Vertices)
             vertex.Position *= unitsPerPixel;
+    }
+
+    private protected override bool IsOutdated(float pixelsPerUnit) =>
+        _builtFor != (pixelsPerUnit, Atlas.Generation) || (_mayLackGlyphs && Atlas.HasBudget);
+
+    private protected override void BuildMesh()
+    {
+        _builtFor = (PixelsPerUnit, Atlas.Generation);
+        _mayLackGlyphs = false;
+        base.BuildMesh();
+        _mayLackGlyphs = !Atlas.HasBudget;
     }
 
     private void Reflow<T>(ref T field, T value)

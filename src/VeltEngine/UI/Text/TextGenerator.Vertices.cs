@@ -23,7 +23,7 @@ public sealed partial class TextGenerator
     public ReadOnlySpan<UIVertex> Vertices => CollectionsMarshal.AsSpan(_vertices);
 
     /// <summary>Whether the vertices lack glyphs that were put off, or point into an atlas that is no more.</summary>
-    internal bool IsOutdated => _atlas != null && ((_incomplete && _atlas.HasBudget) || _generation != _atlas.Generation);
+    private bool IsOutdated => _atlas != null && ((_incomplete && _atlas.HasBudget) || _generation != _atlas.Generation);
 
     private GlyphAtlas Atlas => _atlas ??= Engine.Get<FontSystem>().Atlas;
 
