@@ -24,7 +24,7 @@ internal sealed class CanvasBenchmark : Benchmark
         yield return Figure.NoAllocation("Allocated by an idle frame", AllocatedBytes(() => stage.Step()));
 
         var one = Work(ChangeOne);
-        yield return Figure.AtMost("Meshes rebuilt when one text changes", one[0], 1, $"{one[1]} layout, {one[2]} batch", unit: "");
+        yield return Figure.AtMost("Meshes rebuilt for one changed text", one[0], 1, $"{one[1]} layouts, {one[2]} batch", "");
         yield return Figure.NoAllocation("Allocated by that frame", AllocatedBytes(ChangeOne));
 
         double[] seconds = Compare(() => stage.Step(), ChangeOne, ChangeAll);

@@ -19,7 +19,7 @@ public static class Widgets
         return rect.SceneObject.AddComponent<T>();
     }
 
-    /// <summary>The box from the lower left to the upper right corner in the world, which on a screen canvas is in pixels.</summary>
+    /// <summary>The rectangle in the world, which on a screen canvas is in pixels.</summary>
     public static Rect WorldRect(this Component component)
     {
         var rect = (RectTransform)component.Transform;

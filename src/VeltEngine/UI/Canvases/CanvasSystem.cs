@@ -86,9 +86,9 @@ internal sealed class CanvasSystem : EngineSystem, IDrawSource
     /// <summary>The order in which the renderer will draw: camera by camera, far before near, and the screen last.</summary>
     private static (bool Overlay, float CameraDepth, int Layer, int Order, float Nearness) RankOf(CanvasSurface surface)
     {
-        var (canvas, camera) = (surface.Canvas, surface.Root.EventCamera);
-        var nearness = camera?.Transform is { } eye ? Vector3.Dot(eye.Position - surface.Root.Transform.Position, eye.Forward) : 0;
-        return (surface.Root.IsOverlay, camera?.Depth ?? 0, canvas.SortingLayer, canvas.SortingOrder, nearness);
+        var (canvas, root, camera) = (surface.Canvas, surface.Root, surface.Root.EventCamera);
+        var nearness = camera?.Transform is { } eye ? Vector3.Dot(eye.Position - root.Transform.Position, eye.Forward) : 0;
+        return (root.IsOverlay, camera?.Depth ?? 0, canvas.SortingLayer, canvas.SortingOrder, nearness);
     }
 
     private void LayOut()

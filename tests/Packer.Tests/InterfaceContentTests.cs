@@ -1,0 +1,43 @@
+using Tessarion.Testing;
+using VeltEngine;
+using VeltEngine.UI;
+
+namespace Tessarion.Packer.Tests;
+
+public sealed class InterfaceContentTests : Stage
+{
+    [Fact]
+    public void APackedScreenKeepsItsAnchorsAndLayoutAtAnotherSize()
+    {
+        string assets = Directory.CreateDirectory(Path.Join(Folder, "source", "Assets")).FullName;
+        File.WriteAllText(Path.Join(assets, "screen.scene"), """
+            { "Objects": [{
+              "Name": "Screen",
+              "Components": { "CanvasScaler": { "Mode": "Expand" } },
+              "Children": [{
+                "Name": "Note",
+                "Components": {
+                  "RectTransform": { "AnchoredPosition": [-20, 20], "AnchorMin": [1, 0], "AnchorMax": [1, 0], "Pivot": [1, 0] },
+                  "Image": { "Color": "#203040" },
+                  "VerticalLayoutGroup": { "Padding": { "Left": 10, "Right": 10, "Top": 5, "Bottom": 5 } },
+                  "SizeFitter": { "Horizontal": "Preferred", "Vertical": "Preferred" }
+                },
+                "Children": [{ "Name": "Label", "Components": { "Text": { "Value": "Hello 世界" }, "Outline": {} } }]
+              }]
+            }] }
+            """);
+        ContentPacker.Pack(Path.Join(Folder, "source"), Path.Join(Folder, "release"), "1.0.0");
+        foreach (string bundle in Directory.GetFiles(Path.Join(Folder, "release"), "*.velt3d", SearchOption.AllDirectories))
+            Bundle.Open(bundle);
+        Assert.True(SceneLoader.LoadNow("screen"));
+        Resize(1920, 1080);
+
+        var note = Scene.Find("Screen/Note")!;
+        Assert.Equal(new Rect(1710, 30, 180, 45), note.Transform.WorldRect());
+        Assert.Equal(2, Graphics.DrawCalls);
+
+        var copy = note.Instantiate(note.Transform.Parent);
+        Step();
+        Assert.Equal(note.GetComponentInChildren<Text>()!.WorldRect(), copy.GetComponentInChildren<Text>()!.WorldRect());
+    }
+}
