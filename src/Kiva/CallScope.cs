@@ -1,17 +1,24 @@
+using System.Runtime.CompilerServices;
+
 namespace Kiva;
 
 /// <summary>A stretch of managed work on a Lua stack. Leaving it drops whatever was pushed.</summary>
-internal readonly struct CallScope(LuaCall call, int top) : IDisposable
+internal readonly struct CallScope(LuaCall call, int top, int handler) : IDisposable
 {
     public LuaCall Call => call;
 
     /// <summary>Where the results of <see cref="Run"/> begin.</summary>
-    public int FirstResult => top + 2;
+    public int FirstResult => handler + 1;
+
+    public bool HasPushedHandler => handler > top;
+
+    public CallScope WithHandlerPushed() => new(call, top, top + 1);
 
     /// <summary>Calls the function that was pushed after the error handler; a failure goes to the error sink.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool Run(int arguments, int results)
     {
-        if (lua_pcall(call.L, arguments, results, top + 1) == 0)
+        if (lua_pcall(call.L, arguments, results, handler) == 0)
             return true;
 
         call.State.ErrorSink(call.ErrorText());
@@ -40,6 +47,7 @@ internal readonly struct CallScope(LuaCall call, int top) : IDisposable
         return results;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Dispose()
     {
         lua_settop(call.L, top);

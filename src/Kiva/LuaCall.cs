@@ -26,6 +26,11 @@ public readonly struct LuaCall
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public T Get<T>(int index)
     {
+        // Inlined into a thunk, this test knows the class; in the converter, which all classes share, it must look it up.
+        if (!typeof(T).IsValueType && typeof(T) != typeof(string) && typeof(T) != typeof(object)
+            && State.Objects.GetUsable(L, index) is T usable)
+            return usable;
+
         if (!Converter<T>.Instance.TryRead(this, index, out T value))
             ThrowBadArgument(typeof(T), index);
 

@@ -10,6 +10,8 @@ public sealed partial class LuaState
     private const int MaxDepth = 64;
     private const int RecoveredDepth = 8;
     private const int WorkingSlots = 24;
+    private const int IdleArguments = 16;
+    private const int IdleHandler = 1;
 
     private int _depth;
     private bool _overflowed;
@@ -27,8 +29,7 @@ public sealed partial class LuaState
     /// <exception cref="LuaException">It does not compile.</exception>
     public object? DoBuffer(ReadOnlySpan<byte> chunk, string name)
     {
-        using CallScope scope = Enter();
-        PushHandler();
+        using CallScope scope = EnterProtected(0);
         Load(scope.Call, chunk, "@" + name);
         return scope.Run(0, AllResults) ? scope.Results() : null;
     }
@@ -81,7 +82,7 @@ public sealed partial class LuaState
     /// <summary>The traceback of the script that is running.</summary>
     public string Traceback() => DoString("local text = debug.traceback('', 2) return text:sub(2)", "traceback") as string ?? "";
 
-    /// <summary>Opens a stretch of work on the running coroutine's stack, with room for some arguments.</summary>
+    /// <summary>Opens a stretch of work on the running coroutine's stack.</summary>
     internal CallScope Enter(int arguments = 0)
     {
         ObjectDisposedException.ThrowIf(Handle == 0, this);
@@ -90,27 +91,36 @@ public sealed partial class LuaState
 
         // An error in a callback ends only that callback. Unless the refusal lasted until the recursion had unwound, a
         // function that calls itself twice would go on for ever.
-        if (_depth >= MaxDepth || (_depth > RecoveredDepth && (_overflowed || !RuntimeHelpers.TryEnsureSufficientExecutionStack())))
-        {
-            _overflowed = true;
+        _overflowed = _depth > RecoveredDepth
+            && (_overflowed || _depth >= MaxDepth || !RuntimeHelpers.TryEnsureSufficientExecutionStack());
+        if (_overflowed)
             throw new LuaException("stack overflow (calls between scripts and native code are nested too deeply)");
-        }
 
         if (lua_checkstack(Current, WorkingSlots + arguments) == 0)
             throw new LuaException("stack overflow (too many values)");
 
-        _overflowed = false;
         _depth++;
-        return new CallScope(new LuaCall(this, Current), lua_gettop(Current));
+        return new CallScope(new LuaCall(this, Current), lua_gettop(Current), handler: 0);
     }
 
+    /// <summary>The same with the error handler in place, for calling a script with that many arguments.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal CallScope EnterProtected(int arguments)
+    {
+        // The engine's callbacks come while no script runs. The stack then holds just the handler, and has room.
+        if (_depth > 0 || arguments > IdleArguments || !IsOwnThread)
+            return EnterNested(arguments);
+
+        _depth = 1;
+        return new CallScope(new LuaCall(this, Current), IdleHandler, IdleHandler);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void Leave()
     {
         if (--_depth == 0 && IsDisposed)
             Release();
     }
-
-    internal void PushHandler() => lua_rawgeti(Current, Registry, _handler);
 
     /// <summary>Indexes the table on top of the stack as a script would; a failing <c>__index</c> counts as nil.</summary>
     internal T? Lookup<T>(CallScope scope, object key)
@@ -134,6 +144,19 @@ public sealed partial class LuaState
         _functions.Add(handle);
         lua_pushlightuserdata(L, GCHandle.ToIntPtr(handle));
         lua_pushcclosure(L, &NativeFunction.Dispatch, 1);
+    }
+
+    private CallScope EnterNested(int arguments)
+    {
+        CallScope scope = Enter(arguments);
+        lua_rawgeti(Current, Registry, _handler);
+        return scope.WithHandlerPushed();
+    }
+
+    private void PrepareIdleStack()
+    {
+        lua_rawgeti(Handle, Registry, _handler);
+        lua_checkstack(Handle, WorkingSlots + IdleArguments);
     }
 
     private static void Load(LuaCall call, ReadOnlySpan<byte> chunk, string name)

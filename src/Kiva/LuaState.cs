@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Kiva;
@@ -35,6 +36,7 @@ public sealed partial class LuaState : IDisposable
             _handler = luaL_ref(L, Registry);
         }
 
+        PrepareIdleStack();
         lock (OpenStates)
             OpenStates.Add(this);
     }
@@ -97,6 +99,7 @@ public sealed partial class LuaState : IDisposable
             return [.. OpenStates];
     }
 
+    [MethodImpl(MethodImplOptions.NoInlining)]
     private void Release()
     {
         // Closing runs the scripts' finalizers, whose calls must not come back here.

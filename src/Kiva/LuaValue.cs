@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Kiva;
 
 /// <summary>Any Lua value, held by managed code as it is. It is released after this object has been collected.</summary>
@@ -20,6 +22,7 @@ public class LuaValue
     public LuaState State { get; }
 
     /// <summary>A value that belongs to another state, such as one that has been closed, arrives as nil.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void Push(LuaCall call)
     {
         if (call.State == State && _reference > 0)

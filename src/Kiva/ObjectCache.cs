@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Kiva;
 
 /// <summary>
@@ -73,6 +75,7 @@ public sealed unsafe class ObjectCache
     }
 
     /// <summary>The object at the index; null for any other value, and for an object that has been purged.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal object? Get(nint L, int index)
     {
         Handle* handle = HandleAt(L, index);
@@ -82,6 +85,9 @@ public sealed unsafe class ObjectCache
         ref Slot slot = ref _slots[handle->Slot];
         return slot.Generation == handle->Generation ? slot.Value : null;
     }
+
+    /// <summary>The same, and null for a destroyed object too.</summary>
+    internal object? GetUsable(nint L, int index) => Get(L, index) is { } value && !_state.IsDestroyed(value) ? value : null;
 
     internal static bool IsObject(nint L, int index) => HandleAt(L, index) != null;
 
@@ -117,6 +123,7 @@ public sealed unsafe class ObjectCache
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Handle* HandleAt(nint L, int index)
     {
         var handle = (Handle*)lua_touserdata(L, index);

@@ -21,6 +21,5 @@ internal class ObjectConverter<T> : Converter<T>
 
     public override void Push(LuaCall call, T value) => call.State.Objects.Push(call.L, value);
 
-    private static T? Read(LuaCall call, int index) =>
-        call.State.Objects.Get(call.L, index) is T value && !call.State.IsDestroyed(value) ? value : null;
+    private static T? Read(LuaCall call, int index) => call.State.Objects.GetUsable(call.L, index) as T;
 }
