@@ -140,9 +140,9 @@ public sealed partial class LuaState
 
     internal unsafe void PushFunction(nint L, NativeFunction function)
     {
-        var handle = GCHandle.Alloc(function);
+        var handle = new GCHandle<NativeFunction>(function);
         _functions.Add(handle);
-        lua_pushlightuserdata(L, GCHandle.ToIntPtr(handle));
+        lua_pushlightuserdata(L, GCHandle<NativeFunction>.ToIntPtr(handle));
         lua_pushcclosure(L, &NativeFunction.Dispatch, 1);
     }
 

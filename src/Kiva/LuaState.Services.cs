@@ -11,7 +11,7 @@ public sealed partial class LuaState
         Add("findMethod", FindMethod);
         Add("findGetter", c => PushFound(c, ClassAt(c).FindGetter(c.Get<string>(2))));
         Add("findSetter", c => PushFound(c, ClassAt(c).FindSetter(c.Get<string>(2))));
-        Add("isItemKey", c => c.Push(c.TypeOf(2) != LuaType.String || ClassAt(c).IsItemKey(c.Get<string>(2))));
+        Add("isItemKey", c => c.Push(ClassAt(c).IsItemKey(c.Get<string>(2))));
         Add("refusal", Refusal);
         Add("classOf", ClassOfTypeTable);
         Add("describe", Describe);

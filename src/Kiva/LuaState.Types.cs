@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 
 namespace Kiva;
 
@@ -81,13 +82,9 @@ public sealed partial class LuaState
     }
 
     /// <summary>The same as by type, without hashing.</summary>
-    internal ScriptClass ClassOf(Converter converter)
-    {
-        if (converter.Id >= _classOfConverter.Length)
-            Array.Resize(ref _classOfConverter, converter.Id * 2 + 1);
-
-        return _classOfConverter[converter.Id] ??= ClassOf(converter.Type);
-    }
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal ScriptClass ClassOf(Converter converter) =>
+        (converter.Id < _classOfConverter.Length ? _classOfConverter[converter.Id] : null) ?? Remember(converter);
 
     internal int CreateMetatable(ScriptClass type)
     {
@@ -101,6 +98,14 @@ public sealed partial class LuaState
             _valueOfMetatable[lua_topointer(Current, -1)] = type;
 
         return luaL_ref(Current, Registry);
+    }
+
+    private ScriptClass Remember(Converter converter)
+    {
+        if (converter.Id >= _classOfConverter.Length)
+            Array.Resize(ref _classOfConverter, converter.Id * 2 + 1);
+
+        return _classOfConverter[converter.Id] = ClassOf(converter.Type);
     }
 
     private static void PushNestedTable(LuaCall call, string dottedName)

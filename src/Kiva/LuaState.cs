@@ -9,7 +9,7 @@ public sealed partial class LuaState : IDisposable
     private static readonly List<LuaState> OpenStates = [];
 
     private readonly int _thread = Environment.CurrentManagedThreadId;
-    private readonly List<GCHandle> _functions = [];
+    private readonly List<GCHandle<NativeFunction>> _functions = [];
     private readonly int _handler, _wrap, _metatableOf, _typeMetatable, _lookup;
 
     /// <exception cref="LuaLibraryMissingException">Lua is not installed.</exception>
@@ -109,8 +109,8 @@ public sealed partial class LuaState : IDisposable
         lock (OpenStates)
             OpenStates.Remove(this);
 
-        foreach (GCHandle function in _functions)
-            function.Free();
+        foreach (GCHandle<NativeFunction> function in _functions)
+            function.Dispose();
 
         Objects.Clear();
     }

@@ -7,11 +7,22 @@ local FAILED, native = ...
 
 local error, pcall, select, type, next, rawget, rawset = error, pcall, select, type, next, rawget, rawset
 local tostring, setmetatable, loadstring, concat = tostring, setmetatable, loadstring, table.concat
-local traceback, rawmetatable, setrawmetatable, setenvironment =
-  debug.traceback, debug.getmetatable, debug.setmetatable, debug.setfenv
+local traceback, getinfo = debug.traceback, debug.getinfo
+local rawmetatable, setrawmetatable, setenvironment = debug.getmetatable, debug.setmetatable, debug.setfenv
+
+-- Raises the error at the script's own line, however many frames of this file lie between.
+local function raise(failure)
+  local level = 2
+  local frame = getinfo(level, "S")
+  while frame and (frame.source == "=kiva" or frame.what == "tail" or frame.what == "C") do
+    level = level + 1
+    frame = getinfo(level, "S")
+  end
+  error(failure, level)
+end
 
 local function check(...)
-  if (...) == FAILED then error(select(2, ...), 3) end
+  if (...) == FAILED then raise(select(2, ...)) end
   return ...
 end
 
@@ -20,12 +31,12 @@ local function wrap(call, results)
   if results == 0 then
     return function(...)
       local _, failure = call(...)
-      if failure then error(failure, 2) end
+      if failure then raise(failure) end
     end
   elseif results == 1 then
     return function(...)
       local result, failure = call(...)
-      if failure then error(failure, 2) end
+      if failure then raise(failure) end
       return result
     end
   end
@@ -46,45 +57,43 @@ local function accessors(class, methods, lenient)
   local getters, setters = {}, {}
   local getItem, setItem = method(class, "get_Item"), method(class, "set_Item")
 
-  local function index(self, key)
-    local getter = getters[key]
-    if not getter then
-      local found = methods[key]
-      if found then return found end
-      if type(key) == "string" then
-        getter = native.findGetter(class, key)
-        if not getter then
-          found = method(class, key)
-          if found then
-            methods[key] = found
-            return found
-          end
-          if lenient then return nil end
-        end
-      end
-      if not getter then
-        if getItem and native.isItemKey(class, key) then return getItem(self, key) end
-        error(native.refusal(class, key, "read"), 2)
-      end
-      getters[key] = getter
+  local index, newindex
+
+  local function isItemKey(key) return type(key) ~= "string" or native.isItemKey(class, key) end
+
+  local function findAndRead(self, key)
+    if type(key) == "string" then
+      getters[key] = native.findGetter(class, key)
+      methods[key] = not getters[key] and method(class, key) or nil
+      if getters[key] or methods[key] then return index(self, key) end
+      if lenient then return nil end
     end
+    if getItem and isItemKey(key) then return getItem(self, key) end
+    raise(native.refusal(class, key, "read"))
+  end
+
+  local function findAndWrite(self, key, value)
+    if type(key) == "string" then
+      setters[key] = native.findSetter(class, key)
+      if setters[key] then return newindex(self, key, value) end
+    end
+    if setItem and isItemKey(key) then return setItem(self, key, value) end
+    raise(native.refusal(class, key, "assigned"))
+  end
+
+  function index(self, key)
+    local getter = getters[key]
+    if not getter then return methods[key] or findAndRead(self, key) end
     local value, failure = getter(self)
-    if failure then error(failure, 2) end
+    if failure then raise(failure) end
     return value
   end
 
-  local function newindex(self, key, value)
+  function newindex(self, key, value)
     local setter = setters[key]
-    if not setter then
-      setter = type(key) == "string" and native.findSetter(class, key)
-      if not setter then
-        if setItem and native.isItemKey(class, key) then return setItem(self, key, value) end
-        error(native.refusal(class, key, "assigned"), 2)
-      end
-      setters[key] = setter
-    end
+    if not setter then return findAndWrite(self, key, value) end
     local _, failure = setter(self, value)
-    if failure then error(failure, 2) end
+    if failure then raise(failure) end
   end
 
   return index, newindex
@@ -131,7 +140,7 @@ local typeMetatable = {
   __newindex = function(self, key, value) return statics[self].newindex(self, key, value) end,
   __call = function(self, ...)
     local entry = statics[self]
-    if not entry.new then error(entry.name .. " has no constructor", 2) end
+    if not entry.new then raise(entry.name .. " has no constructor") end
     return entry.new(...)
   end,
   __tostring = function(self) return statics[self].name end,

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Kiva.Binding;
 
 /// <summary>The overloads that share a name, those of the most derived class first.</summary>
@@ -25,6 +27,7 @@ internal sealed class MethodGroup(LuaState state, string name, Overload[] overlo
     // When the count alone decides, the overload checks the types as it reads them, and can say which one is wrong.
     protected override int Invoke(LuaCall call) => (OnlyOneTaking(call.Count) ?? Choose(call) ?? throw Refusal(call)).Invoke(call);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private Overload? OnlyOneTaking(int count)
     {
         Overload? only = null;

@@ -11,7 +11,7 @@ internal abstract class NativeFunction(LuaState state, string name)
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     public static unsafe int Dispatch(nint L) =>
-        Unsafe.As<NativeFunction>(GCHandle.FromIntPtr((nint)lua_touserdata(L, FirstUpvalue)).Target!).Run(L);
+        GCHandle<NativeFunction>.FromIntPtr((nint)lua_touserdata(L, FirstUpvalue)).Target.Run(L);
 
     /// <returns>The number of results pushed.</returns>
     protected abstract int Invoke(LuaCall call);

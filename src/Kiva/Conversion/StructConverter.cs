@@ -65,6 +65,7 @@ internal sealed class StructConverter<T> : Converter<T>
     private static Span<float> Floats(ref T value) =>
         MemoryMarshal.CreateSpan(ref Unsafe.As<T, float>(ref value), Unsafe.SizeOf<T>() / sizeof(float));
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static void WriteFields(nint L, int table, int[] keys, T value)
     {
         Span<float> floats = Floats(ref value);
