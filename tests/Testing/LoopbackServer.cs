@@ -1,0 +1,70 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+
+namespace Tessarion.Testing;
+
+/// <summary>A web server on this machine that answers with the very bytes a test gives it, well-formed or not.</summary>
+public sealed class LoopbackServer : IDisposable
+{
+    private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
+    private readonly ConcurrentBag<TcpClient> _clients = [];
+
+    /// <param name="answer">Gets the whole request as text, on a worker. None leaves the client waiting.</param>
+    public LoopbackServer(Func<string, byte[]?> answer)
+    {
+        _listener.Start();
+        Address = $"http://{_listener.LocalEndpoint}/";
+        Task.Run(async () =>
+        {
+            while (await _listener.AcceptTcpClientAsync() is var client)
+            {
+                _clients.Add(client);
+                _ = Serve(client, answer);
+            }
+        });
+    }
+
+    /// <summary>Ends in a slash.</summary>
+    public string Address { get; }
+
+    public ConcurrentQueue<string> Requests { get; } = new();
+
+    public static byte[] Answer(int code, string body) => Answer(code, Encoding.UTF8.GetBytes(body));
+
+    public static byte[] Answer(int code, byte[] body) =>
+        [.. Encoding.ASCII.GetBytes($"HTTP/1.1 {code} Whatever\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n"), .. body];
+
+    public void Dispose()
+    {
+        _listener.Dispose();
+        foreach (TcpClient client in _clients)
+            client.Dispose();
+    }
+
+    private async Task Serve(TcpClient client, Func<string, byte[]?> answer)
+    {
+        const string LengthHeader = "Content-Length:";
+        NetworkStream stream = client.GetStream();
+        var reader = new StreamReader(stream, Encoding.Latin1);
+        var head = new StringBuilder();
+        char[] body = [];
+        while (await reader.ReadLineAsync() is { Length: > 0 } line)
+        {
+            head.Append(line).Append('\n');
+            if (line.StartsWith(LengthHeader, StringComparison.OrdinalIgnoreCase))
+                body = new char[int.Parse(line[LengthHeader.Length..], null)];
+        }
+
+        if (body.Length > 0)
+            await reader.ReadBlockAsync(body);
+        string request = $"{head}\n{Encoding.UTF8.GetString(Encoding.Latin1.GetBytes(body))}";
+        Requests.Enqueue(request);
+        if (answer(request) is not { } bytes)
+            return;
+
+        await stream.WriteAsync(bytes);
+        client.Client.Shutdown(SocketShutdown.Send);
+    }
+}
