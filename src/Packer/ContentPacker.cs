@@ -7,7 +7,9 @@ namespace Tessarion.Packer;
 internal static class ContentPacker
 {
     /// <returns>The MD5 of the version list.</returns>
-    /// <exception cref="ContentException">The sources are wrong, with a line for each fault. Nothing has been written.</exception>
+    /// <exception cref="ContentException">
+    /// The sources are wrong, with a line for each fault. Nothing has been written.
+    /// </exception>
     public static string Pack(string source, string output, string version, string? archivePassword = null)
     {
         Resources.AddAssembly(typeof(Settings).Assembly);
@@ -62,7 +64,8 @@ internal static class ContentPacker
 
     private static void RefuseLikeNamedScenes(SourceProject project, List<string> sources)
     {
-        var byName = sources.Where(SceneContent.IsScenePath).GroupBy(Path.GetFileNameWithoutExtension, StringComparer.OrdinalIgnoreCase);
+        var byName =
+            sources.Where(SceneContent.IsScenePath).GroupBy(Path.GetFileNameWithoutExtension, StringComparer.OrdinalIgnoreCase);
         if (byName.FirstOrDefault(scenes => scenes.Count() > 1)?.ToArray() is [string first, string second, ..])
             throw new ContentException(project.PlaceOf(second), $"scenes are loaded by name, and \"{first}\" has the same one");
     }

@@ -29,7 +29,8 @@ internal sealed class PackRules
         {
             bool isPlain = package.Key.All(letter => char.IsLetterOrDigit(letter) || letter is '_' or '-' or '.');
             if (!isPlain || Path.GetExtension(package.Key) is not (VersionData.ZIP_EXT or VersionData.PACKAGES_EXT))
-                throw package.KeyError($"a package's name is a plain file name that ends in {VersionData.ZIP_EXT} or {VersionData.PACKAGES_EXT}");
+                throw package.KeyError(
+                    $"a package's name is a plain file name that ends in {VersionData.ZIP_EXT} or {VersionData.PACKAGES_EXT}");
 
             package.AsMap();
             foreach (DataNode place in package[nameof(PackageRule.Paths)]?.AsList() ?? [])
@@ -52,12 +53,14 @@ internal sealed class PackRules
         string extension = Path.GetExtension(path).ToLowerInvariant();
         if (!TextImporter.Kinds.Contains(extension))
             return null;
-        if (Claim(path, extension == ".lua" ? VersionData.ZIP_EXT : "") is { } package)
-            return package.EndsWith(VersionData.ZIP_EXT, StringComparison.Ordinal) ? package : null;
-        return extension == ".lua" || ScriptFolders.Any(folder => Covers(folder, path)) ? VersionData.CORE_FILE : null;
+        if (extension == ".lua")
+            return Claim(path, VersionData.ZIP_EXT) ?? VersionData.CORE_FILE;
+        return Claim(path, "") is { } package && Path.GetExtension(package) == VersionData.ZIP_EXT ? package : null;
     }
 
-    /// <summary>A scene has a bundle to itself, since it is asked for by package name; other files share one with their folder.</summary>
+    /// <summary>
+    /// A scene has a bundle to itself, since it is asked for by package name; other files share one with their folder.
+    /// </summary>
     public string BundleOf(string path)
     {
         if (SceneContent.IsScenePath(path))
@@ -73,11 +76,12 @@ internal sealed class PackRules
     public static bool Covers(string place, string path) =>
         path == place || path.StartsWith(place.TrimEnd('/') + '/', StringComparison.Ordinal);
 
-    /// <summary>The package whose rule names the file most closely.</summary>
+    /// <summary>The package that names the file most closely. The script folders count as named by the core archive.</summary>
     private string? Claim(string path, string ending) => Packages
-        .Where(package => package.Key.EndsWith(ending, StringComparison.Ordinal))
-        .SelectMany(package => package.Value.Paths.Where(place => Covers(place, path)).Select(place => (package.Key, place.Length)))
-        .OrderByDescending(claim => claim.Length)
-        .Select(claim => claim.Key)
+        .SelectMany(package => package.Value.Paths.Select(place => (Package: package.Key, Place: place)))
+        .Concat(ScriptFolders.Select(folder => (Package: VersionData.CORE_FILE, Place: folder)))
+        .Where(claim => claim.Package.EndsWith(ending, StringComparison.Ordinal) && Covers(claim.Place, path))
+        .OrderByDescending(claim => claim.Place.Length)
+        .Select(claim => claim.Package)
         .FirstOrDefault();
 }

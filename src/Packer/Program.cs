@@ -15,7 +15,8 @@ internal static partial class Program
             Run(args);
             return 0;
         }
-        catch (Exception failure) when (failure is UsageException or ContentException or IOException or UnauthorizedAccessException)
+        catch (Exception failure)
+            when (failure is UsageException or ContentException or IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine(failure.Message);
             return failure is UsageException ? 2 : 1;
@@ -30,7 +31,8 @@ internal static partial class Program
     {
         var source = new Argument<string>("SOURCE") { Description = "The folder that holds Assets/" };
         var output = new Argument<string>("OUTPUT") { Description = "The folder that gets AssetBundles/ and ResVer/" };
-        var version = new Option<string>("--version") { HelpName = "1.2.3", Description = "The resource version", Required = true };
+        var version =
+            new Option<string>("--version") { HelpName = "1.2.3", Description = "The resource version", Required = true };
         var settings = new Option<string>("--settings") { HelpName = "FILE", Description = "Settings with the archive password" };
         var command = new Command("pack", "Turns a content folder into a release, and prints the version list's MD5.")
         {

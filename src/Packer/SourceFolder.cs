@@ -17,8 +17,9 @@ internal sealed class SourceFolder : ISourceFiles
             throw new ContentException(root, "there is no folder \"Assets\" in it");
 
         // Sorted, so that nothing in a release depends on the order in which the disk lists its files.
+        var everywhere = new EnumerationOptions { RecurseSubdirectories = true, IgnoreInaccessible = false };
         Paths = new SortedSet<string>(
-            Directory.EnumerateFiles(assets, "*", new EnumerationOptions { RecurseSubdirectories = true, IgnoreInaccessible = false })
+            Directory.EnumerateFiles(assets, "*", everywhere)
                 .Select(file => Path.GetRelativePath(root, file).Replace('\\', '/')),
             StringComparer.Ordinal);
     }

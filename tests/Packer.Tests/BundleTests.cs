@@ -50,7 +50,8 @@ public class BundleTests : PackStage
         Bundles[Art].Unload(destroyObjects: false);
         StepUntil(() => late.IsDone);
 
-        Assert.All<EngineObject?>([template, template.Root, copy.Material, copy.Mesh, late.Asset], gone => Assert.False(gone.Exists()));
+        Assert.All<EngineObject?>(
+            [template, template.Root, copy.Material, copy.Mesh, late.Asset], gone => Assert.False(gone.Exists()));
         Assert.All<EngineObject?>([copy, texture, Shader.Find("Lit")], kept => Assert.True(kept.Exists()));
 
         ExpectError("refers to \"Assets/Art/grass.svg\", which no open bundle holds");
@@ -152,5 +153,6 @@ public class BundleTests : PackStage
     // Apart, so that no local of the test holds on to what it loads.
     [MethodImpl(MethodImplOptions.NoInlining)]
     private int[] Identities() =>
-        [.. new[] { "Units/olive.mat", "Art/grass.svg", "Art/note.txt", "Units/tank.prefab" }.Select(path => Load<EngineObject>(path).InstanceId)];
+        [.. new[] { "Units/olive.mat", "Art/grass.svg", "Art/note.txt", "Units/tank.prefab" }.Select(
+            path => Load<EngineObject>(path).InstanceId)];
 }

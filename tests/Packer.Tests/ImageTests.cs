@@ -13,7 +13,8 @@ public class ImageTests : PackStage
     [Fact]
     public void ADrawingStandsUprightAndIsCutAsItsSettingsSay()
     {
-        Write("flag.svg", Drawing(8, 4, "<rect width='4' height='2' fill='red'/><rect x='4' y='2' width='4' height='2' fill='blue'/>"));
+        Write("flag.svg", Drawing(
+            8, 4, "<rect width='4' height='2' fill='red'/><rect x='4' y='2' width='4' height='2' fill='blue'/>"));
         Write("_.svg.import", """{ "Scale": 2, "Filter": "Point", "Pivot": [1, 1] }""");
         Write("flag.svg.import", """
             { "Pivot": [0, 0], "Border": [1, 0, 1, 0], "Grid": [2, 2], "Sprites": { "tip": { "Rect": [6, 0, 2, 1] } } }
@@ -117,7 +118,9 @@ public class ImageTests : PackStage
         [
             137, .. "PNG\r\n\x1a\n"u8,
             .. Chunk([.. "IHDR"u8, 0, 0, 0, 13, 0, 0, 0, 11, depth, colourType, 0, 0, (byte)(interlaced ? 1 : 0)]),
-            .. colourType == 3 ? [.. Chunk([.. "PLTE"u8, .. Noise(3 << depth)]), .. Chunk([.. "tRNS"u8, .. Noise(3)])] : Array.Empty<byte>(),
+            .. colourType == 3
+                ? [.. Chunk([.. "PLTE"u8, .. Noise(3 << depth)]), .. Chunk([.. "tRNS"u8, .. Noise(3)])]
+                : Array.Empty<byte>(),
             .. Chunk([.. "IDAT"u8, .. rows.ToArray()]),
             .. Chunk([.. "IEND"u8]),
         ];

@@ -23,7 +23,8 @@ public class ReleaseTests : PackStage
     public void TheCommandWritesAReleaseThatTheClientAccepts()
     {
         Write("../secret.json", """{ "archivePassword": "other" }""");
-        (int status, string printed) = RunPacker(Source, Output, "--version", "4.5.6", "--settings", Path.Join(Source, "secret.json"));
+        (int status, string printed) =
+            RunPacker(Source, Output, "--version", "4.5.6", "--settings", Path.Join(Source, "secret.json"));
 
         byte[] list = File.ReadAllBytes(PackagePath("version.json"));
         Assert.Equal((0, Convert.ToHexStringLower(MD5.HashData(list)), 16384), (status, printed.Trim(), list.Length));
@@ -92,7 +93,8 @@ public class ReleaseTests : PackStage
             """);
         ContentPacker.Pack(Source, Output, "1.2.3", "key");
 
-        Assert.Equal(("iOS", "all.velt3d", 3, false), (List.platform, List.bundles[0].name, List.bundles[0].priority, List.bundles[0].startup));
+        Assert.Equal(("iOS", "all.velt3d", 3, false), (
+            List.platform, List.bundles[0].name, List.bundles[0].priority, List.bundles[0].startup));
         Assert.Equal(["core.zip", "quests.zip"], List.archives.Select(archive => archive.name));
         Assert.Equal("return 1", ReadEntry("quests.zip", "Assets/Scripts/quests/one.lua", "key"));
         Assert.Equal("", ReadEntry("core.zip", "Assets/Scripts/config/empty.csv", "key"));

@@ -29,7 +29,8 @@ public class SourceFormatTests : PackStage
         Assert.Equal(Layers.FromName("Tank"), root.Transform.Find("Child")!.SceneObject.Layer);
         Assert.True(Vector3.Distance(new(3, 2, 3), root.Transform.TransformPoint(Vector3.Forward)) < 1e-4);
         Assert.Equal([1, 2], root.GetComponents<Gadget>().Select(each => each.Count));
-        Assert.Equal((false, "x", float.PositiveInfinity, new Vector3(0, 4, 0)), (gadget.Enabled, gadget.Label, gadget.Reach, gadget.Offset));
+        Assert.Equal((false, "x", float.PositiveInfinity, new Vector3(0, 4, 0)), (
+            gadget.Enabled, gadget.Label, gadget.Reach, gadget.Offset));
         Assert.Equal((Quaternion.Euler(0, 0, 45), new Bounds(Vector3.One, Vector3.One * 2)), (gadget.Turn, gadget.Box));
         Assert.Equal((new Color(1, 0, 0, 0), new Color32(16, 32, 48, 255)), (gadget.Tint, gadget.Paint));
         Assert.Equal((TextureWrap.Clamp, 33), (gadget.Wrap, gadget.HitMask));
@@ -61,7 +62,8 @@ public class SourceFormatTests : PackStage
         StepUntil(() => loading.IsDone);
 
         Gadget left = Scene.Find("Left")!.GetComponent<Gadget>()!, right = Scene.Find("gun")!.GetComponent<Gadget>()!;
-        Assert.Equal((6, "gun", 7, 5, 0), (left.Count, left.Label, left.Target!.Position.z, right.Count, right.Target!.Position.z));
+        Assert.Equal(
+            (6, "gun", 7, 5, 0), (left.Count, left.Label, left.Target!.Position.z, right.Count, right.Target!.Position.z));
         Assert.Null(left.GetComponent<Light>());
         Assert.True(left.WokeWithPartner && left.Partner == right.GetComponent<Light>() && right.Partner == left);
         Assert.Same(Load<Template>("Parts/shell.prefab").Root, left.Spawn);
@@ -91,6 +93,7 @@ public class SourceFormatTests : PackStage
     [InlineData("""{ "Components": { "Gadget": { "Mesh": ^"../../outside.txt" } } }""", "there is no file")]
     [InlineData("""{ "Components": { "Gadget": { "Mesh": ^"builtin:Teapot" } } }""", "no built-in Mesh \"Teapot\"")]
     [InlineData("""{ "Components": { "Gadget": { "Data": { "$type": ^"Mesh" } } } }""", "expected a kind of GadgetData")]
+    [InlineData("""{ "Components": { "Gadget": { "Mesh": ^{ "Indices": [0, 1, 2] } } } }""", "not a vertex's")]
     [InlineData("""{ "Children": [{ "Template": ^"bad.prefab" }] }""", "in a circle")]
     public void AMistakeFailsWithFileLineAndColumn(string text, string problem)
     {
@@ -108,7 +111,8 @@ public class SourceFormatTests : PackStage
     public void EveryComponentOfTheEngineAndTheClientCanBePackedAndLoaded()
     {
         Type[] types = [.. new[] { typeof(Component), typeof(VersionData) }.SelectMany(anchor => anchor.Assembly.GetTypes())
-            .Where(type => type is { IsAbstract: false, ContainsGenericParameters: false } && type.IsAssignableTo(typeof(Component)))];
+            .Where(type => type is { IsAbstract: false, ContainsGenericParameters: false } && type.IsAssignableTo(
+                typeof(Component)))];
         foreach (Type type in types)
             Write($"{type.FullName}.prefab", $$"""{ "Components": { "{{type.FullName}}": {} } }""");
         PackAndOpen();

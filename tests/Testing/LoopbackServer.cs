@@ -34,7 +34,8 @@ public sealed class LoopbackServer : IDisposable
     public static byte[] Answer(int code, string body) => Answer(code, Encoding.UTF8.GetBytes(body));
 
     public static byte[] Answer(int code, byte[] body) =>
-        [.. Encoding.ASCII.GetBytes($"HTTP/1.1 {code} Whatever\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n"), .. body];
+        [.. Encoding.ASCII.GetBytes(
+            $"HTTP/1.1 {code} Whatever\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n"), .. body];
 
     public void Dispose()
     {

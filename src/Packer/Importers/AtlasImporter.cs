@@ -18,7 +18,8 @@ internal sealed class AtlasImporter : Importer
         DataNode root = context.File.ParseJson();
         var settings = context.Reader.Read<AtlasSettings>(root);
         SourceProject project = context.File.Project;
-        string[] paths = [.. root.Required(nameof(settings.Images)).AsList().SelectMany(place => ImagesAt(context.File, place)).Distinct()];
+        string[] paths =
+            [.. root.Required(nameof(settings.Images)).AsList().SelectMany(place => ImagesAt(context.File, place)).Distinct()];
         ImageImporter.Decoded[] images = [.. paths.Select(path => (ImageImporter.Decoded)project.Prepare(path)!)];
         project.Absorbed.UnionWith(paths);
 

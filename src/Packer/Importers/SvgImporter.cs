@@ -10,8 +10,12 @@ namespace Tessarion.Packer;
 internal sealed class SvgImporter : ImageImporter
 {
     // A release must follow from its sources alone, and packing must not reach out to the network.
-    static SvgImporter() =>
-        SvgDocument.ResolveExternalImages = SvgDocument.ResolveExternalElements = SvgDocument.ResolveExternalXmlEntites = ExternalType.None;
+    static SvgImporter()
+    {
+        SvgDocument.ResolveExternalImages = ExternalType.None;
+        SvgDocument.ResolveExternalElements = ExternalType.None;
+        SvgDocument.ResolveExternalXmlEntites = ExternalType.None;
+    }
 
     public override IReadOnlyList<string> Extensions { get; } = [".svg"];
 
@@ -50,7 +54,8 @@ internal sealed class SvgImporter : ImageImporter
         }
         catch (XmlException failure)
         {
-            throw new ContentException($"{file.Project.PlaceOf(file.Path)}:{failure.LineNumber}:{failure.LinePosition}", failure.Message);
+            throw new ContentException(
+                $"{file.Project.PlaceOf(file.Path)}:{failure.LineNumber}:{failure.LinePosition}", failure.Message);
         }
     }
 }

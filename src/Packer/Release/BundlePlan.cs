@@ -45,7 +45,8 @@ internal sealed class BundlePlan(string name)
         }))).ToList();
         Dictionary<string, int> uses = choices.SelectMany(choice => choice.Names.Distinct()).CountBy(name => name).ToDictionary();
 
-        Dictionary<string, BundleEntry> entries = Files.ToDictionary(file => file.Path, file => new BundleEntry { Path = file.Path });
+        Dictionary<string, BundleEntry> entries =
+            Files.ToDictionary(file => file.Path, file => new BundleEntry { Path = file.Path });
         foreach ((PackedFile file, string part, string[] names) in choices)
             entries[file.Path].Names[names.FirstOrDefault(name => uses[name] == 1, names[^1])] = part;
         return [.. Files.Select(file => entries[file.Path])];

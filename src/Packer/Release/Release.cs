@@ -5,19 +5,23 @@ using VeltEngine;
 
 namespace Tessarion.Packer;
 
-/// <summary>The files of one content version, gathered in memory so that a failed run leaves the output folder as it was.</summary>
+/// <summary>
+/// The files of one content version, gathered in memory so that a failed run leaves the output folder as it was.
+/// </summary>
 internal sealed class Release(PackRules rules, string archivePassword)
 {
     /// <summary>The hot update takes a shorter version list for a broken download.</summary>
     private const int ShortestVersionList = 16384;
 
+    private const string XmlDeclaration = """<?xml version="1.0" encoding="utf-8"?>""";
     private const string IndexFile = "index.json";
     private const string VersionFile = "ResVer/version.xml";
 
     private readonly Dictionary<string, byte[]> _packages = [];
     private readonly List<VersionData.BundleData> _bundles = [];
     private readonly List<VersionData.BundleData> _indexed = [];
-    private readonly SortedDictionary<string, List<(string, byte[])>> _archives = new(StringComparer.Ordinal) { [VersionData.CORE_FILE] = [] };
+    private readonly SortedDictionary<string, List<(string, byte[])>> _archives =
+        new(StringComparer.Ordinal) { [VersionData.CORE_FILE] = [] };
 
     public void AddArchiveFile(string archive, string path, byte[] bytes)
     {
@@ -29,7 +33,8 @@ internal sealed class Release(PackRules rules, string archivePassword)
     {
         bool isInCore = rules.RuleOf(plan.Name).InCoreArchive;
         if (plan.Dependencies.FirstOrDefault(other => rules.RuleOf(other).InCoreArchive != isInCore) is { } apart)
-            throw new ContentException(PackRules.FileName, $"{plan.Name} needs {apart}, so both or neither must be in the core archive");
+            throw new ContentException(
+                PackRules.FileName, $"{plan.Name} needs {apart}, so both or neither must be in the core archive");
 
         BundleEntry[] entries = plan.MakeEntries();
         byte[] bytes = BundleFile.Write(plan.Name, entries, plan.Files.Select(file => file.Block.Result));
@@ -48,34 +53,36 @@ internal sealed class Release(PackRules rules, string archivePassword)
     /// <summary>Writes the release, removes the packages of an earlier one, and gives the version list's MD5.</summary>
     public string WriteTo(string folder, string version)
     {
-        AddArchiveFile(VersionData.CORE_FILE, IndexFile, Encoding.UTF8.GetBytes(Json.Write(new SimpleVersion { bundles = [.. _indexed] })));
+        AddArchiveFile(
+            VersionData.CORE_FILE, IndexFile, Encoding.UTF8.GetBytes(Json.Write(new SimpleVersion { bundles = [.. _indexed] })));
         foreach ((string name, List<(string, byte[])> files) in _archives)
             _packages[name] = ArchiveWriter.Write(files, archivePassword);
 
         byte[] list = MakeVersionList();
         string packages = Path.Combine(folder, VersionData.PACKAGES_PATH);
         foreach ((string name, byte[] bytes) in _packages)
-            Replace(packages + name, bytes);
+            WritePackage(packages + name, bytes);
 
         // The list moves last: a server that is being read meanwhile never lists what it does not have.
-        Replace(Path.Combine(folder, VersionFile), Encoding.UTF8.GetBytes($"<?xml version=\"1.0\" encoding=\"utf-8\"?>\n<version>{version}</version>\n"));
-        Replace(packages + VersionData.VERSION_FILE, list);
+        AtomicFile.Write(
+            Path.Combine(folder, VersionFile), Encoding.UTF8.GetBytes($"{XmlDeclaration}\n<version>{version}</version>\n"));
+        AtomicFile.Write(packages + VersionData.VERSION_FILE, list);
 
         foreach (string file in Directory.GetFiles(packages))
         {
-            if (Path.GetExtension(file) is VersionData.PACKAGES_EXT or VersionData.ZIP_EXT && !_packages.ContainsKey(Path.GetFileName(file)))
+            if (Path.GetExtension(file) is VersionData.PACKAGES_EXT or VersionData.ZIP_EXT
+                && !_packages.ContainsKey(Path.GetFileName(file)))
                 File.Delete(file);
         }
 
         return Convert.ToHexStringLower(MD5.HashData(list));
     }
 
-    private static void Replace(string path, byte[] bytes)
+    // Each write waits for the disk, and most runs change a package or two.
+    private static void WritePackage(string path, byte[] bytes)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        string staged = $"{path}.{Environment.ProcessId}.part";
-        File.WriteAllBytes(staged, bytes);
-        File.Move(staged, path, overwrite: true);
+        if (!File.Exists(path) || !File.ReadAllBytes(path).AsSpan().SequenceEqual(bytes))
+            AtomicFile.Write(path, bytes);
     }
 
     private byte[] MakeVersionList()
@@ -94,6 +101,7 @@ internal sealed class Release(PackRules rules, string archivePassword)
         where T : VersionData.PackageData, new()
     {
         PackageRule rule = rules.RuleOf(name);
-        return new T { startup = rule.Startup, priority = rule.Priority, size = bytes.Length, name = name, hash = Helper.ComputeHash(bytes) };
+        string hash = Helper.ComputeHash(bytes);
+        return new T { startup = rule.Startup, priority = rule.Priority, size = bytes.Length, name = name, hash = hash };
     }
 }

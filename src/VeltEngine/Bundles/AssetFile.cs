@@ -23,7 +23,9 @@ internal sealed class AssetFile(string path)
             return asset;
         if (asset is not Template template)
             return null;
-        return type == typeof(SceneObject) ? template.Root : type.IsAssignableTo(typeof(Component)) ? template.Root.GetComponent(type) : null;
+        return type == typeof(SceneObject)
+            ? template.Root
+            : type.IsAssignableTo(typeof(Component)) ? template.Root.GetComponent(type) : null;
     }
 
     /// <summary>Gives a scene's objects away. The file keeps only the assets that were stored along with them.</summary>

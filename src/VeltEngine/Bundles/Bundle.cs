@@ -66,7 +66,9 @@ public sealed class Bundle : EngineObject
         return new AssetRequest(unpacking, data => LoadEntry(entry, data)?.Find(part, type));
     }
 
-    /// <summary>Closes the bundle, and destroys the objects loaded from it unless told otherwise. Copies of templates stay.</summary>
+    /// <summary>
+    /// Closes the bundle, and destroys the objects loaded from it unless told otherwise. Copies of templates stay.
+    /// </summary>
     public void Unload(bool destroyObjects = true)
     {
         if (!destroyObjects)

@@ -38,7 +38,8 @@ public sealed class BundleRequest : Operation
 
             return new BundleFile(bytes);
         }
-        catch (Exception failure) when (failure is ContentException or IOException or UnauthorizedAccessException or ArgumentException)
+        catch (Exception failure)
+            when (failure is ContentException or IOException or UnauthorizedAccessException or ArgumentException)
         {
             throw new ContentException($"Cannot open the bundle \"{path}\"", failure.Message);
         }

@@ -41,7 +41,8 @@ internal sealed class ContentLibrary : EngineSystem
         {
             bool isMeant = path.StartsWith(wanted, StringComparison.OrdinalIgnoreCase)
                 && (path.Length == wanted.Length || path.LastIndexOf('.') == wanted.Length);
-            if (isMeant && !SceneContent.IsScenePath(path) && BuiltIns.CanImport(path) && ImportBuiltIn(path).Find(part, type) is { } found)
+            if (isMeant && !SceneContent.IsScenePath(path) && BuiltIns.CanImport(path)
+                && ImportBuiltIn(path).Find(part, type) is { } found)
                 return found;
         }
 

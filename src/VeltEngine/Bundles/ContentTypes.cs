@@ -24,8 +24,11 @@ internal sealed class ContentTypes
     public static EngineObject CreateAsset(Type type)
     {
         bool isAsset = !type.IsAbstract && type != typeof(SceneObject) && !type.IsAssignableTo(typeof(Component));
-        ConstructorInfo? blank = type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
-        return isAsset && blank != null ? (EngineObject)blank.Invoke(null) : throw new ContentException($"{type.Name} is not an asset that content can make");
+        ConstructorInfo? blank =
+            type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        return isAsset && blank != null
+            ? (EngineObject)blank.Invoke(null)
+            : throw new ContentException($"{type.Name} is not an asset that content can make");
     }
 
     private static bool IsNameable(Type? type) =>
@@ -50,8 +53,10 @@ internal sealed class ContentTypes
         return alike.Where(type => type.Name == name).ToArray() switch
         {
             [Type only] => only,
-            [] => throw new ContentException($"there is no component or asset type \"{name}\"{Hints.Among(name, alike.Select(t => t.Name))}"),
-            var several => throw new ContentException($"\"{name}\" may mean {string.Join(" or ", several.Select(t => t.FullName))}"),
+            [] => throw new ContentException(
+                $"there is no component or asset type \"{name}\"{Hints.Among(name, alike.Select(t => t.Name))}"),
+            var several =>
+                throw new ContentException($"\"{name}\" may mean {string.Join(" or ", several.Select(t => t.FullName))}"),
         };
     }
 }

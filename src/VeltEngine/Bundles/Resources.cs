@@ -13,7 +13,9 @@ public static class Resources
     /// </summary>
     public static void AddAssembly(Assembly assembly) => Library.Add(assembly);
 
-    /// <summary>The resource of that name, such as "Audio/click": its path without the extension. None when there is none.</summary>
+    /// <summary>
+    /// The resource of that name, such as "Audio/click": its path without the extension. None when there is none.
+    /// </summary>
     public static EngineObject? Load(string name, Type? type = null)
     {
         try
@@ -31,6 +33,8 @@ public static class Resources
     public static T? Load<T>(string name)
         where T : EngineObject => (T?)Load(name, typeof(T));
 
-    /// <summary>Destroys the loaded assets that nothing refers to; asked for again, they load again. It runs a full collection.</summary>
+    /// <summary>
+    /// Destroys the loaded assets that nothing refers to; asked for again, they load again. It runs a full collection.
+    /// </summary>
     public static void ReleaseUnused() => AssetCache.ReleaseUnused(Library.Caches());
 }

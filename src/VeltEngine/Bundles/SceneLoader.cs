@@ -10,7 +10,9 @@ public static class SceneLoader
 
     public static bool CanLoad(string name) => FindInBundles(name) != null || FindBuiltIn(name) != null;
 
-    /// <summary>Reads the scene now and brings it in as the next frame starts, so the caller's own object outlives the call.</summary>
+    /// <summary>
+    /// Reads the scene now and brings it in as the next frame starts, so the caller's own object outlives the call.
+    /// </summary>
     public static bool Load(string name)
     {
         SceneContent? scene = Read(name, FindInBundles(name), null);
@@ -35,7 +37,8 @@ public static class SceneLoader
         {
             AssetFile? file = place is (Bundle bundle, int entry) && bundle.Exists()
                 ? bundle.LoadEntry(entry, unpacked)
-                : Library.ImportBuiltIn(FindBuiltIn(name) ?? throw new ContentException("no open bundle holds it, and it is not built in"));
+                : Library.ImportBuiltIn(
+                    FindBuiltIn(name) ?? throw new ContentException("no open bundle holds it, and it is not built in"));
             return file?.TakeScene();
         }
         catch (ContentException failure)

@@ -23,7 +23,8 @@ public sealed class FileDownloadHandler : DownloadHandler, IDisposable
     public long TotalSize { get; private set; }
 
     /// <summary>From 0 to 1; it reaches 1 only with the last byte, however large the file.</summary>
-    public float Progress => _complete ? 1 : TotalSize == 0 ? 0 : MathF.Min((float)BytesInFile / TotalSize, MathF.BitDecrement(1));
+    public float Progress =>
+        _complete ? 1 : TotalSize == 0 ? 0 : MathF.Min((float)BytesInFile / TotalSize, MathF.BitDecrement(1));
 
     /// <summary>Kilobytes per second over the last measuring window, cut to two decimals.</summary>
     public float Speed { get; private set; }

@@ -81,7 +81,8 @@ internal sealed class Transfer
         await Queue(new Answer(200, entry.Length), content);
     }
 
-    private async Task ReadRemote(HttpClients clients, string url, string method, KeyValuePair<string, string>[] headers, byte[]? body)
+    private async Task ReadRemote(
+        HttpClients clients, string url, string method, KeyValuePair<string, string>[] headers, byte[]? body)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out Uri? uri) || uri.Scheme is not ("http" or "https"))
             throw new NotSupportedException("Malformed URL");

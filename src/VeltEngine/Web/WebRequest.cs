@@ -40,7 +40,9 @@ public sealed class WebRequest(string url, string method = "GET") : Operation, I
     /// <summary>There was no answer, or it broke off: no connection, no such file, a time-out, an abort.</summary>
     public bool IsNetworkError { get; private set; }
 
-    /// <summary>The answer's body, that of an HTTP error too; empty until the request is done and after a network error.</summary>
+    /// <summary>
+    /// The answer's body, that of an HTTP error too; empty until the request is done and after a network error.
+    /// </summary>
     public byte[] Bytes { get; private set; } = [];
 
     /// <summary><see cref="Bytes"/> read as UTF-8, without a byte-order mark.</summary>

@@ -6,14 +6,15 @@ public class JsonTests
     public void ARecordIsWrittenBaseFirstAndReadBackWithoutLoss()
     {
         const string Text = """
-            {"id":9007199254740993,"name":"地\"图\n","flag":true,"kind":2,"ratio":"-Infinity","place":{"x":0.1,"y":-2},"parts":[{"id":1}],"counts":[1,2]}
+            {"id":9007199254740993,"name":"地\"图\n","flag":true,"kind":2,"ratio":"-Infinity",
+            "place":{"x":0.1,"y":-2},"parts":[{"id":1}],"counts":[1,2]}
             """;
         var record = new Record
         {
             id = 9007199254740993,
             name = "地\"图\n",
             flag = true,
-            kind = Platform.Desktop,
+            kind = TextureFormat.R8,
             ratio = float.NegativeInfinity,
             place = new(0.1f, -2),
             parts = [new() { id = 1 }],
@@ -21,7 +22,7 @@ public class JsonTests
             hidden = 5,
         };
 
-        Assert.Equal(Text.Replace("\"kind\":2", $"\"kind\":{(int)Platform.Desktop}"), Json.Write(record));
+        Assert.Equal(Text.Replace("\n", ""), Json.Write(record));
         Assert.Equal(Json.Write(record), Json.Write(Json.Read<Record>(Json.Write(record, indented: true))));
     }
 
@@ -64,7 +65,7 @@ public class JsonTests
     {
         public string? name;
         public bool flag;
-        public Platform kind;
+        public TextureFormat kind;
         public float ratio;
         public Vector2 place;
         public Part[] parts = [];

@@ -66,7 +66,9 @@ internal sealed class DataNode(DataKind kind)
     public bool AsBool() => Kind is DataKind.True or DataKind.False ? Kind == DataKind.True : throw Expected("true or false");
 
     public int AsInt() =>
-        Kind == DataKind.Number && int.TryParse(Text, CultureInfo.InvariantCulture, out int value) ? value : throw Expected("a whole number");
+        Kind == DataKind.Number && int.TryParse(Text, CultureInfo.InvariantCulture, out int value)
+            ? value
+            : throw Expected("a whole number");
 
     public IReadOnlyList<DataNode> AsList() => Kind == DataKind.List ? Items : throw Expected("a list");
 

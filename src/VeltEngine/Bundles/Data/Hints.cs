@@ -10,6 +10,7 @@ internal static class Hints
         string[] names = [.. known.Distinct()];
         if (names.FirstOrDefault(name => name.Equals(wrong, StringComparison.OrdinalIgnoreCase)) is { } close)
             return $"; did you mean \"{close}\"?";
-        return names.Length == 0 ? "" : $"; there are: {string.Join(", ", names.Take(MostListed))}{(names.Length > MostListed ? ", ..." : "")}";
+        string more = names.Length > MostListed ? ", ..." : "";
+        return names.Length == 0 ? "" : $"; there are: {string.Join(", ", names.Take(MostListed))}{more}";
     }
 }

@@ -18,7 +18,8 @@ public static class Json
             return "";
 
         var buffer = new ArrayBufferWriter<byte>();
-        var options = new JsonWriterOptions { Indented = indented, NewLine = "\n", Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+        var options =
+            new JsonWriterOptions { Indented = indented, NewLine = "\n", Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
         using (var writer = new Utf8JsonWriter(buffer, options))
             WriteNode(writer, new ValueWriter().Write(record));
         return Encoding.UTF8.GetString(buffer.WrittenSpan);

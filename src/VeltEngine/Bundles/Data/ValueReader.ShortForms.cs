@@ -9,7 +9,8 @@ internal partial class ValueReader
             return Enum.ToObject(type, ReadNumber(node, Enum.GetUnderlyingType(type)));
 
         long value = 0;
-        foreach (DataNode name in node.Kind == DataKind.List && type.IsDefined(typeof(FlagsAttribute), false) ? node.Items : [node])
+        bool isSet = node.Kind == DataKind.List && type.IsDefined(typeof(FlagsAttribute), inherit: false);
+        foreach (DataNode name in isSet ? node.Items : [node])
         {
             if (!Enum.IsDefined(type, name.AsText()))
                 throw name.Error($"{type.Name} has no value \"{name.Text}\"{Hints.Among(name.Text, Enum.GetNames(type))}");
@@ -41,7 +42,9 @@ internal partial class ValueReader
             : throw node.Expected("3 or 4 numbers");
     }
 
-    /// <summary>A list stands for a record's members in their order, or for its first member when that is a list of keys.</summary>
+    /// <summary>
+    /// A list stands for a record's members in their order, or for its first member when that is a list of keys.
+    /// </summary>
     private void FillInOrder(object record, ValueShape shape, DataNode node)
     {
         IReadOnlyList<StoredMember> members = shape.Members;
@@ -59,7 +62,9 @@ internal partial class ValueReader
             Set(record, members[i], node.Items[i]);
     }
 
-    /// <summary>Layer names in place of a number: one name for a member called "...Layer", any number of them for a mask.</summary>
+    /// <summary>
+    /// Layer names in place of a number: one name for a member called "...Layer", any number of them for a mask.
+    /// </summary>
     private static object? ReadLayers(DataNode node, StoredMember member)
     {
         if (member.Type != typeof(int) || node.Kind is not (DataKind.Text or DataKind.List))
@@ -80,6 +85,7 @@ internal partial class ValueReader
             ? layer
             : throw node.Error($"there is no layer \"{node.Text}\"{Hints.Among(node.Text, LayerNames())}");
 
-        static IEnumerable<string> LayerNames() => Enumerable.Range(0, Layers.Count).Select(Layers.NameOf).Where(name => name != "");
+        static IEnumerable<string> LayerNames() =>
+            Enumerable.Range(0, Layers.Count).Select(Layers.NameOf).Where(name => name != "");
     }
 }

@@ -14,7 +14,9 @@ internal partial class ValueReader
 
     public T Read<T>(DataNode node) => (T?)Read(node, typeof(T)) ?? throw node.Expected("a value");
 
-    /// <summary>Reads a value; a record starts as a copy of <paramref name="current"/>, so that only what differs need be given.</summary>
+    /// <summary>
+    /// Reads a value; a record starts as a copy of <paramref name="current"/>, so that only what differs need be given.
+    /// </summary>
     public object? Read(DataNode node, Type type, object? current = null)
     {
         if (node.IsNull && (!type.IsValueType || Nullable.GetUnderlyingType(type) != null))
@@ -44,7 +46,9 @@ internal partial class ValueReader
         return ReadShortForm(node, type) ?? ReadRecord(node, shape, current);
     }
 
-    /// <summary>Sets the stored members of <paramref name="target"/> that <paramref name="members"/> name, in their order.</summary>
+    /// <summary>
+    /// Sets the stored members of <paramref name="target"/> that <paramref name="members"/> name, in their order.
+    /// </summary>
     public void Fill(object target, IEnumerable<DataNode> members)
     {
         var shape = ValueShape.Of(target.GetType());
@@ -54,7 +58,8 @@ internal partial class ValueReader
             if (IsLenient && (member == null || node.IsNull || ValueShape.Of(member.Type).Innermost.IsReference))
                 continue;
             if (member == null)
-                throw node.KeyError($"{shape.Type.Name} has no field \"{node.Key}\"{Hints.Among(node.Key, shape.Members.Select(m => m.Name))}");
+                throw node.KeyError(
+                    $"{shape.Type.Name} has no field \"{node.Key}\"{Hints.Among(node.Key, shape.Members.Select(m => m.Name))}");
 
             Set(target, member, node);
         }
@@ -73,10 +78,13 @@ internal partial class ValueReader
         }
     }
 
-    protected virtual EngineObject? ReadReference(DataNode node, Type type) => throw node.Error("no object can be referred to here");
+    protected virtual EngineObject? ReadReference(DataNode node, Type type) =>
+        throw node.Error("no object can be referred to here");
 
     private static ContentException Refusal(DataNode node, Exception failure) =>
-        failure.GetBaseException() is ContentException { HasPlace: true } placed ? placed : node.Error(failure.GetBaseException().Message);
+        failure.GetBaseException() is ContentException { HasPlace: true } placed
+            ? placed
+            : node.Error(failure.GetBaseException().Message);
 
     private void Set(object target, StoredMember member, DataNode node)
     {
@@ -107,7 +115,9 @@ internal partial class ValueReader
 
             // Some writers give every number a fraction or an exponent.
             decimal whole = decimal.Parse(node.Text, NumberStyles.Float, CultureInfo.InvariantCulture);
-            return decimal.IsInteger(whole) ? Convert.ChangeType(whole, type, CultureInfo.InvariantCulture) : throw node.Expected("a whole number");
+            return decimal.IsInteger(whole)
+                ? Convert.ChangeType(whole, type, CultureInfo.InvariantCulture)
+                : throw node.Expected("a whole number");
         }
         catch (Exception failure) when (failure is FormatException or OverflowException or InvalidCastException)
         {

@@ -43,18 +43,23 @@ internal sealed class ValueShape
     public int RawSize { get; }
 
     /// <summary>The type at the bottom of any arrays, lists, dictionaries and nullables.</summary>
-    public ValueShape Innermost => (Element ?? Entry ?? Nullable.GetUnderlyingType(Type)) is { } inner ? Of(inner).Innermost : this;
+    public ValueShape Innermost =>
+        (Element ?? Entry ?? Nullable.GetUnderlyingType(Type)) is { } inner ? Of(inner).Innermost : this;
 
     /// <summary>False for what has no stored form: delegates, interfaces, the library's own classes.</summary>
     public bool IsStorable => Innermost is var inner
         && (inner.IsReference || inner.IsRecord || Type.GetTypeCode(inner.Type) is >= TypeCode.Boolean and not TypeCode.DateTime);
 
-    public IReadOnlyList<StoredMember> Members => field ??= [.. StoredMembers.Of(Type).Where(member => Of(member.Type).IsStorable)];
+    public IReadOnlyList<StoredMember> Members =>
+        field ??= [.. StoredMembers.Of(Type).Where(member => Of(member.Type).IsStorable)];
 
     public static ValueShape Of(Type type) => Known.GetOrAdd(type, static type => new ValueShape(type));
 
-    public StoredMember? Find(string name) =>
-        (_membersByName ??= Members.Reverse().DistinctBy(member => member.Name).ToDictionary(member => member.Name)).GetValueOrDefault(name);
+    public StoredMember? Find(string name)
+    {
+        _membersByName ??= Members.Reverse().DistinctBy(member => member.Name).ToDictionary(member => member.Name);
+        return _membersByName.GetValueOrDefault(name);
+    }
 
     // Only numbers, and the engine's own structs of them without padding: any bytes are a valid value, and always the same ones.
     private static int MeasureRaw(Type type)
@@ -64,7 +69,8 @@ internal sealed class ValueShape
         if (!type.IsValueType || type.Assembly != typeof(ValueShape).Assembly)
             return 0;
 
-        int[] sizes = [.. type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic).Select(f => MeasureRaw(f.FieldType))];
+        FieldInfo[] fields = type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
+        int[] sizes = [.. fields.Select(part => MeasureRaw(part.FieldType))];
         return !sizes.Contains(0) && sizes.Sum() == RuntimeHelpers.SizeOf(type.TypeHandle) ? sizes.Sum() : 0;
     }
 }

@@ -71,6 +71,7 @@ internal class ValueWriter
         var array = Array.CreateInstance(element, values.Count);
         values.CopyTo(array, 0);
         int length = array.Length * ValueShape.Of(element).RawSize;
-        return new DataNode(DataKind.Raw) { Raw = MemoryMarshal.CreateSpan(ref MemoryMarshal.GetArrayDataReference(array), length).ToArray() };
+        Span<byte> memory = MemoryMarshal.CreateSpan(ref MemoryMarshal.GetArrayDataReference(array), length);
+        return new DataNode(DataKind.Raw) { Raw = memory.ToArray() };
     }
 }

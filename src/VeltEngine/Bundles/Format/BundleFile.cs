@@ -38,7 +38,8 @@ internal sealed class BundleFile
         }
 
         _table = new ValueReader { IsLenient = true }.Read<Table>(Unpack(_blocks.Count > 0 ? _blocks[0] : throw Damaged()));
-        if (_table.Entries.Length != _blocks.Count - 1 || _table.Entries.Any(entry => entry == null || entry.Names.ContainsValue(null!)))
+        if (_table.Entries.Length != _blocks.Count - 1
+            || _table.Entries.Any(entry => entry == null || entry.Names.ContainsValue(null!)))
             throw Damaged();
     }
 
@@ -101,7 +102,8 @@ internal sealed class BundleFile
         byte[] encoded = GC.AllocateUninitializedArray<byte>(length);
         try
         {
-            using var deflate = new DeflateStream(new MemoryStream(packed.Array!, packed.Offset, packed.Count), CompressionMode.Decompress);
+            using var deflate =
+                new DeflateStream(new MemoryStream(packed.Array!, packed.Offset, packed.Count), CompressionMode.Decompress);
             deflate.ReadExactly(encoded);
         }
         catch (Exception failure) when (failure is InvalidDataException or IOException)

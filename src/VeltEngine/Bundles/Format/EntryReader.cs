@@ -16,7 +16,7 @@ internal sealed class EntryReader(Bundle bundle, ContentLibrary library, string 
                 _objects.Add(Create(record));
 
             // Assets first, the last found of them foremost: a setter may look into what it is given.
-            foreach (int i in Enumerable.Range(0, records.Count).OrderBy(i => _objects[i] is SceneObject or Component ? i : -i - 1))
+            foreach (int i in Enumerable.Range(0, records.Count).OrderBy(i => _objects[i] is Component ? i : -i - 1))
                 Fill(_objects[i], records[i].Required(EntryKeys.Members).AsMap());
 
             foreach (DataNode asset in data.Required(EntryKeys.Assets).AsMap())
@@ -24,6 +24,9 @@ internal sealed class EntryReader(Bundle bundle, ContentLibrary library, string 
                 if (ReadReference(asset, typeof(EngineObject)) is { } found)
                     file.Add(asset.Key, found);
             }
+
+            if (_objects.Select(AssetChecks.ProblemOf).FirstOrDefault(problem => problem != null) is { } unsound)
+                throw new ContentException(unsound);
 
             CheckScenes();
             file.Objects = [.. _objects];
@@ -40,7 +43,7 @@ internal sealed class EntryReader(Bundle bundle, ContentLibrary library, string 
     {
         EngineObject? found = node.Kind == DataKind.Number ? At(_objects, node) : node.AsList() switch
         {
-            [{ Kind: DataKind.Text } name, { Kind: DataKind.Text } kind] when name.Text.StartsWith(ContentLibrary.BuiltInScheme) =>
+            [DataNode name, { Kind: DataKind.Text } kind] when name.Text.StartsWith(ContentLibrary.BuiltInScheme) =>
                 library.FindBuiltIn(name.Text[ContentLibrary.BuiltInScheme.Length..], library.Types.Resolve(kind.Text))
                 ?? throw node.Error($"this client has no \"{name.Text}\""),
             [DataNode other, DataNode number] => FindInOtherFile(other.AsText(), number),
@@ -52,7 +55,9 @@ internal sealed class EntryReader(Bundle bundle, ContentLibrary library, string 
     }
 
     private static EngineObject At(IReadOnlyList<EngineObject> objects, DataNode number) =>
-        (uint)number.AsInt() < objects.Count ? objects[number.AsInt()] : throw number.Error("it refers to an object that is not there");
+        (uint)number.AsInt() < objects.Count
+            ? objects[number.AsInt()]
+            : throw number.Error("it refers to an object that is not there");
 
     private EngineObject? FindInOtherFile(string other, DataNode number)
     {
@@ -89,12 +94,16 @@ internal sealed class EntryReader(Bundle bundle, ContentLibrary library, string 
         int depth = 0;
         for (Transform? above = parent; above != null; above = above.Parent)
             depth++;
-        made.Transform.SetParent(depth < DataNode.MaxDepth ? parent : throw record.Error("its objects are nested too deeply"), keepWorld: false);
+        if (depth >= DataNode.MaxDepth)
+            throw record.Error("its objects are nested too deeply");
+
+        made.Transform.SetParent(parent, keepWorld: false);
         return made;
     }
 
     private SceneObject Linked(DataNode record) =>
-        At(_objects, record.Required(EntryKeys.Link)) as SceneObject ?? throw record.Error("an object's owner is no scene object");
+        At(_objects, record.Required(EntryKeys.Link)) as SceneObject
+            ?? throw record.Error("an object's owner is no scene object");
 
     private void CheckScenes()
     {

@@ -18,7 +18,8 @@ internal sealed class NodeDecoder
             DataKind.Null or DataKind.False or DataKind.True => new DataNode(kind),
             DataKind.Number or DataKind.Text => new DataNode(kind) { Text = ReadText() },
             DataKind.Raw => new DataNode(kind) { Raw = Take(ReadCount()) },
-            DataKind.List or DataKind.Map when depth < DataNode.MaxDepth => new DataNode(kind) { Items = ReadItems(kind, depth + 1) },
+            DataKind.List or DataKind.Map when depth < DataNode.MaxDepth =>
+                new DataNode(kind) { Items = ReadItems(kind, depth + 1) },
             _ => throw Damaged(),
         };
     }

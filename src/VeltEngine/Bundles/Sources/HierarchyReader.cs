@@ -98,10 +98,14 @@ internal sealed class HierarchyReader(SourceReader values)
         if (node["Rotation"] is { } rotation)
             transform.LocalRotation = values.Read<Quaternion>(rotation);
         if (node["Scale"] is { } scale)
-            transform.LocalScale = scale.Kind == DataKind.Number ? Vector3.One * values.Read<float>(scale) : values.Read<Vector3>(scale);
+            transform.LocalScale = scale.Kind == DataKind.Number
+                ? Vector3.One * values.Read<float>(scale)
+                : values.Read<Vector3>(scale);
     }
 
-    /// <summary>The nth mention of a type means the object's nth component of it, which is added when it is not there yet.</summary>
+    /// <summary>
+    /// The nth mention of a type means the object's nth component of it, which is added when it is not there yet.
+    /// </summary>
     private void AddComponents(IReadOnlyList<DataNode> entries, SceneObject target)
     {
         Dictionary<Type, int> mentions = [];
@@ -189,7 +193,9 @@ internal sealed class HierarchyReader(SourceReader values)
                 continue;
             }
 
-            List<SceneObject> below = at == null ? _roots : [.. at.Transform.Children.ToArray().Select(child => child.SceneObject)];
+            List<SceneObject> below = at == null
+                ? _roots
+                : [.. at.Transform.Children.ToArray().Select(child => child.SceneObject)];
             at = below.Find(child => child.Name == step)
                 ?? throw error($"there is no object \"{step}\" in \"{at?.Name ?? "/"}\"{Hints.Among(step, below.Select(child => child.Name))}");
         }

@@ -15,7 +15,8 @@ internal abstract class ImageImporter : Importer
     {
         (Picture picture, ImageSettings settings) = (Decoded)context.Prepared!;
         Texture2D texture = context.AddMain(settings.MakeTexture(picture));
-        foreach ((string name, Sprite sprite) in settings.MakeSprites(context.File.Name, texture, new Rect(0, 0, picture.Width, picture.Height)))
+        var whole = new Rect(0, 0, picture.Width, picture.Height);
+        foreach ((string name, Sprite sprite) in settings.MakeSprites(context.File.Name, texture, whole))
         {
             if (name == "")
                 context.AddMain(sprite);

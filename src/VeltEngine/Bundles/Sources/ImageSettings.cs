@@ -19,7 +19,9 @@ internal sealed class ImageSettings : TextureSettings
     [Stored]
     public Dictionary<string, SpriteSettings> Sprites { get; set; } = [];
 
-    /// <summary>The image's sprites, the whole of it first and under the name "", for pixels that lie at <paramref name="area"/>.</summary>
+    /// <summary>
+    /// The image's sprites, the whole of it first and under the name "", for pixels that lie at <paramref name="area"/>.
+    /// </summary>
     public IEnumerable<(string Name, Sprite Sprite)> MakeSprites(string imageName, Texture2D texture, Rect area)
     {
         yield return ("", Make(area, Pivot, Border));

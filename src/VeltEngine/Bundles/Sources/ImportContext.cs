@@ -1,6 +1,8 @@
 namespace VeltEngine;
 
-/// <summary>What an <see cref="Importer"/> works with: the file, the other files of the project, and a place for its results.</summary>
+/// <summary>
+/// What an <see cref="Importer"/> works with: the file, the other files of the project, and a place for its results.
+/// </summary>
 internal sealed class ImportContext(SourceFile file, object? prepared)
 {
     public SourceFile File { get; } = file;

@@ -23,7 +23,9 @@ internal sealed class Picture
 
     public Span<byte> Row(int y) => Pixels.AsSpan(y * Width * 4, Width * 4);
 
-    /// <summary>Gives clear pixels the colour of a visible neighbour, so that filtering draws no dark rim round a shape.</summary>
+    /// <summary>
+    /// Gives clear pixels the colour of a visible neighbour, so that filtering draws no dark rim round a shape.
+    /// </summary>
     public void BleedColours()
     {
         int stride = Width * 4;

@@ -3,7 +3,9 @@ using System.IO.Compression;
 
 namespace VeltEngine;
 
-/// <summary>Reads PNG files of every colour type and depth. It is managed code, so that built-in art also loads without a window.</summary>
+/// <summary>
+/// Reads PNG files of every colour type and depth. It is managed code, so that built-in art also loads without a window.
+/// </summary>
 internal sealed class PngDecoder
 {
     private const int Grey = 0, Rgb = 2, Indexed = 3, GreyAlpha = 4, Rgba = 6;
@@ -32,7 +34,8 @@ internal sealed class PngDecoder
             decoder.ReadChunks(file[Signature.Length..]);
             return decoder.ReadPixels();
         }
-        catch (Exception failure) when (failure is InvalidDataException or IOException or ArgumentException or IndexOutOfRangeException)
+        catch (Exception failure)
+            when (failure is InvalidDataException or IOException or ArgumentException or IndexOutOfRangeException)
         {
             throw new ContentException("the PNG file is damaged");
         }
@@ -136,7 +139,9 @@ internal sealed class PngDecoder
         int colours = _colourType is Rgb or Rgba ? 3 : 1;
         for (int channel = 0; channel < 3; channel++)
             pixel[channel] = ToByte(Sample(row, first + channel % colours));
-        pixel[3] = colours < _channels ? ToByte(Sample(row, first + colours)) : IsClearColour(row, first) ? (byte)0 : byte.MaxValue;
+        pixel[3] = colours < _channels
+            ? ToByte(Sample(row, first + colours))
+            : IsClearColour(row, first) ? (byte)0 : byte.MaxValue;
     }
 
     private bool IsClearColour(byte[] row, int first)

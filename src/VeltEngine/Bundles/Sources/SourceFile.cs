@@ -23,7 +23,9 @@ internal sealed class SourceFile(SourceProject project, string path)
     /// <summary>The file as JSON. Every node knows its place, for <see cref="DataNode.Error"/>.</summary>
     public DataNode ParseJson() => new SourceText(Project.PlaceOf(Path), Bytes).Parse();
 
-    /// <summary>The settings beside this file ("tank.glb.import") laid over those for its folder and kind ("_.glb.import").</summary>
+    /// <summary>
+    /// The settings beside this file ("tank.glb.import") laid over those for its folder and kind ("_.glb.import").
+    /// </summary>
     public T ReadSettings<T>(ValueReader? reader = null)
         where T : class, new()
     {
@@ -31,7 +33,8 @@ internal sealed class SourceFile(SourceProject project, string path)
         foreach (string path in new[] { Resolve("_" + System.IO.Path.GetExtension(Path)), Path })
         {
             if (Project.Contains(path + SettingsExtension))
-                (reader ?? new ValueReader()).Fill(settings, new SourceFile(Project, path + SettingsExtension).ParseJson().AsMap());
+                (reader ?? new ValueReader()).Fill(
+                    settings, new SourceFile(Project, path + SettingsExtension).ParseJson().AsMap());
         }
 
         return settings;
@@ -40,10 +43,14 @@ internal sealed class SourceFile(SourceProject project, string path)
     /// <summary>Another file, named as <see cref="Resolve"/> expects.</summary>
     public SourceFile Open(string reference) => new(Project, Resolve(reference));
 
-    /// <summary>The project path for a reference, which is one already ("Assets/...") or else starts at this file's folder.</summary>
+    /// <summary>
+    /// The project path for a reference, which is one already ("Assets/...") or else starts at this file's folder.
+    /// </summary>
     public string Resolve(string reference)
     {
-        List<string> steps = reference.StartsWith(SourceProject.AssetsFolder, StringComparison.Ordinal) ? [] : [.. Path.Split('/')[..^1]];
+        List<string> steps = reference.StartsWith(SourceProject.AssetsFolder, StringComparison.Ordinal)
+            ? []
+            : [.. Path.Split('/')[..^1]];
         foreach (string step in reference.Split('/'))
         {
             if (step == ".." && steps is [.., not ".."])

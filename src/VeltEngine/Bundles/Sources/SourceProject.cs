@@ -47,7 +47,8 @@ internal sealed class SourceProject(ISourceFiles files, IEnumerable<Importer> im
 
         Importer importer = ImporterOf(path);
         if (_inWork.Contains(path))
-            throw new ContentException($"files refer to each other in a circle: {string.Join(" -> ", _inWork.SkipWhile(p => p != path))} -> {path}");
+            throw new ContentException(
+                $"files refer to each other in a circle: {string.Join(" -> ", _inWork.SkipWhile(p => p != path))} -> {path}");
 
         _inWork.Add(path);
         try
@@ -100,7 +101,8 @@ internal sealed class SourceProject(ISourceFiles files, IEnumerable<Importer> im
 
     private Importer ImporterOf(string path) => !Contains(path)
         ? throw Missing(path)
-        : _importers.GetValueOrDefault(Path.GetExtension(path)) ?? throw new ContentException($"\"{path}\" is not a kind of file that holds objects");
+        : _importers.GetValueOrDefault(Path.GetExtension(path))
+            ?? throw new ContentException($"\"{path}\" is not a kind of file that holds objects");
 
     private ContentException Missing(string path) =>
         new($"there is no file \"{path}\"{Hints.Among(path, Paths.Where(known => IsAlike(known, path)))}");

@@ -42,7 +42,8 @@ internal sealed class SourceReader(SourceFile file) : ValueReader
     {
         IReadOnlyList<DataNode> members = node.AsMap();
         DataNode? named = type.IsAbstract ? node.Required(TypeKey) : node[TypeKey];
-        EngineObject asset = Blame(named ?? node, () => ContentTypes.CreateAsset(named == null ? type : ResolveType(named.AsText())));
+        EngineObject asset =
+            Blame(named ?? node, () => ContentTypes.CreateAsset(named == null ? type : ResolveType(named.AsText())));
         if (!type.IsInstanceOfType(asset))
             throw named!.Expected($"a kind of {type.Name}");
 
@@ -53,7 +54,7 @@ internal sealed class SourceReader(SourceFile file) : ValueReader
         Fill(asset, members.Where(member => member != named && member != name));
         if (name != null)
             asset.Name = name.AsText();
-        return asset;
+        return AssetChecks.ProblemOf(asset) is { } problem ? throw node.Error(problem) : asset;
     }
 
     protected override EngineObject ReadReference(DataNode node, Type type)
@@ -70,5 +71,6 @@ internal sealed class SourceReader(SourceFile file) : ValueReader
     }
 
     private bool NamesFile(string reference) =>
-        reference.StartsWith(ContentLibrary.BuiltInScheme, StringComparison.Ordinal) || file.Project.CanImport(AssetFile.Split(reference).Path);
+        reference.StartsWith(ContentLibrary.BuiltInScheme, StringComparison.Ordinal)
+            || file.Project.CanImport(AssetFile.Split(reference).Path);
 }

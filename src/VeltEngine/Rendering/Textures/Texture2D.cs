@@ -22,7 +22,7 @@ public sealed class Texture2D : Texture
     [Stored]
     internal byte[] Data { get; set; } = [];
 
-    private int BytesPerPixel => Format == TextureFormat.Rgba32 ? 4 : 1;
+    internal int BytesPerPixel => Format == TextureFormat.Rgba32 ? 4 : 1;
 
     /// <summary>Gives the texture a new size, with all bytes 0.</summary>
     public void Resize(int width, int height)
