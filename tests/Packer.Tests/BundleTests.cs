@@ -153,6 +153,6 @@ public class BundleTests : PackStage
     // Apart, so that no local of the test holds on to what it loads.
     [MethodImpl(MethodImplOptions.NoInlining)]
     private int[] Identities() =>
-        [.. new[] { "Units/olive.mat", "Art/grass.svg", "Art/note.txt", "Units/tank.prefab" }.Select(
-            path => Load<EngineObject>(path).InstanceId)];
+        [.. new[] { "Units/olive.mat", "Art/grass.svg", "Art/note.txt", "Units/tank.prefab" }
+            .Select(path => Load<EngineObject>(path).InstanceId)];
 }

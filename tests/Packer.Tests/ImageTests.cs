@@ -13,8 +13,9 @@ public class ImageTests : PackStage
     [Fact]
     public void ADrawingStandsUprightAndIsCutAsItsSettingsSay()
     {
-        Write("flag.svg", Drawing(
-            8, 4, "<rect width='4' height='2' fill='red'/><rect x='4' y='2' width='4' height='2' fill='blue'/>"));
+        Write(
+            "flag.svg",
+            Drawing(8, 4, "<rect width='4' height='2' fill='red'/><rect x='4' y='2' width='4' height='2' fill='blue'/>"));
         Write("_.svg.import", """{ "Scale": 2, "Filter": "Point", "Pivot": [1, 1] }""");
         Write("flag.svg.import", """
             { "Pivot": [0, 0], "Border": [1, 0, 1, 0], "Grid": [2, 2], "Sprites": { "tip": { "Rect": [6, 0, 2, 1] } } }

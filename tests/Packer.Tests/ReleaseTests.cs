@@ -93,8 +93,9 @@ public class ReleaseTests : PackStage
             """);
         ContentPacker.Pack(Source, Output, "1.2.3", "key");
 
-        Assert.Equal(("iOS", "all.velt3d", 3, false), (
-            List.platform, List.bundles[0].name, List.bundles[0].priority, List.bundles[0].startup));
+        Assert.Equal(
+            ("iOS", "all.velt3d", 3, false),
+            (List.platform, List.bundles[0].name, List.bundles[0].priority, List.bundles[0].startup));
         Assert.Equal(["core.zip", "quests.zip"], List.archives.Select(archive => archive.name));
         Assert.Equal("return 1", ReadEntry("quests.zip", "Assets/Scripts/quests/one.lua", "key"));
         Assert.Equal("", ReadEntry("core.zip", "Assets/Scripts/config/empty.csv", "key"));

@@ -29,8 +29,9 @@ public class SourceFormatTests : PackStage
         Assert.Equal(Layers.FromName("Tank"), root.Transform.Find("Child")!.SceneObject.Layer);
         Assert.True(Vector3.Distance(new(3, 2, 3), root.Transform.TransformPoint(Vector3.Forward)) < 1e-4);
         Assert.Equal([1, 2], root.GetComponents<Gadget>().Select(each => each.Count));
-        Assert.Equal((false, "x", float.PositiveInfinity, new Vector3(0, 4, 0)), (
-            gadget.Enabled, gadget.Label, gadget.Reach, gadget.Offset));
+        Assert.Equal(
+            (false, "x", float.PositiveInfinity, new Vector3(0, 4, 0)),
+            (gadget.Enabled, gadget.Label, gadget.Reach, gadget.Offset));
         Assert.Equal((Quaternion.Euler(0, 0, 45), new Bounds(Vector3.One, Vector3.One * 2)), (gadget.Turn, gadget.Box));
         Assert.Equal((new Color(1, 0, 0, 0), new Color32(16, 32, 48, 255)), (gadget.Tint, gadget.Paint));
         Assert.Equal((TextureWrap.Clamp, 33), (gadget.Wrap, gadget.HitMask));
@@ -111,8 +112,8 @@ public class SourceFormatTests : PackStage
     public void EveryComponentOfTheEngineAndTheClientCanBePackedAndLoaded()
     {
         Type[] types = [.. new[] { typeof(Component), typeof(VersionData) }.SelectMany(anchor => anchor.Assembly.GetTypes())
-            .Where(type => type is { IsAbstract: false, ContainsGenericParameters: false } && type.IsAssignableTo(
-                typeof(Component)))];
+            .Where(type => type is { IsAbstract: false, ContainsGenericParameters: false })
+            .Where(type => type.IsAssignableTo(typeof(Component)))];
         foreach (Type type in types)
             Write($"{type.FullName}.prefab", $$"""{ "Components": { "{{type.FullName}}": {} } }""");
         PackAndOpen();

@@ -42,8 +42,9 @@ public class WebRequestTests : Stage
         put.SetHeader("Content-Type", "application/json");
         put.SetHeader("X-Key", "k");
 
-        Assert.Matches(@"(?s)^POST / .*x-www-form-urlencoded.*\n\nlog=a%26b%3Dc%0D%0A%E9%94%99&n=7$", Finish(
-            WebRequest.Post(server.Address, form)).Text);
+        Assert.Matches(
+            @"(?s)^POST / .*x-www-form-urlencoded.*\n\nlog=a%26b%3Dc%0D%0A%E9%94%99&n=7$",
+            Finish(WebRequest.Post(server.Address, form)).Text);
         Assert.Matches(@"(?s)^PUT /x\?y=1 .*X-Key: k\n.*application/json.*\n\n\[1]$", Finish(put.Send()).Text);
         Assert.Throws<ArgumentException>(() => put.SetHeader("X-Key", "k\r\nHost: elsewhere"));
     }
@@ -54,8 +55,9 @@ public class WebRequestTests : Stage
         using var server = new LoopbackServer(_ => LoopbackServer.Answer(404, "nothing here"));
         WebRequest request = Finish(WebRequest.Fetch(server.Address));
 
-        Assert.Equal(("404 Not Found", true, false, "nothing here"), (
-            request.Error, request.IsHttpError, request.IsNetworkError, request.Text));
+        Assert.Equal(
+            ("404 Not Found", true, false, "nothing here"),
+            (request.Error, request.IsHttpError, request.IsNetworkError, request.Text));
     }
 
     [Theory]

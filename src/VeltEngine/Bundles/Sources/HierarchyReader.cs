@@ -196,8 +196,8 @@ internal sealed class HierarchyReader(SourceReader values)
             List<SceneObject> below = at == null
                 ? _roots
                 : [.. at.Transform.Children.ToArray().Select(child => child.SceneObject)];
-            at = below.Find(child => child.Name == step)
-                ?? throw error($"there is no object \"{step}\" in \"{at?.Name ?? "/"}\"{Hints.Among(step, below.Select(child => child.Name))}");
+            at = below.Find(child => child.Name == step) ?? throw error(
+                $"there is no object \"{step}\" in \"{at?.Name ?? "/"}\"{Hints.Among(step, below.Select(child => child.Name))}");
         }
 
         return at ?? throw error($"\"{path}\" names no object");

@@ -40,8 +40,14 @@ internal sealed class ImageSettings : TextureSettings
             yield return (name, Make(rect, sprite.Pivot ?? Pivot, sprite.Border ?? Border));
         }
 
-        Sprite Make(Rect rect, Vector2 pivot, Vector4 border) =>
-            new() { Texture = texture, Rect = rect, Pivot = pivot, Border = border * Scale, PixelsPerUnit = PixelsPerUnit * Scale };
+        Sprite Make(Rect rect, Vector2 pivot, Vector4 border) => new()
+        {
+            Texture = texture,
+            Rect = rect,
+            Pivot = pivot,
+            Border = border * Scale,
+            PixelsPerUnit = PixelsPerUnit * Scale,
+        };
     }
 
     /// <exception cref="ContentException">The settings do not fit the picture.</exception>
