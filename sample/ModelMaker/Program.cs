@@ -1,8 +1,15 @@
 using Tessarion.ModelMaker;
 
-if (args.Length == 0)
+if (args is ["--sounds", string folder])
+{
+    TankSounds.Write(folder);
+    return 0;
+}
+
+if (args is [] or [['-', ..], ..])
 {
     Console.Error.WriteLine("Usage: dotnet run --project sample/ModelMaker -- sample/Assets/Models [FAMILY...]");
+    Console.Error.WriteLine("   or: dotnet run --project sample/ModelMaker -- --sounds sample/Assets/Sounds");
     return 2;
 }
 

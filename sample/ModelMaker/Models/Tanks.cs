@@ -51,7 +51,7 @@ public sealed class Tanks : IModelFamily
             .Turn(turret, (0, 0, 0, 0), (0.15f, 0, 120, 0), (0.28f, 0, 240, 0), (0.45f, 0, 360, 0))
             .Turn(gun, (0, 0, 0, 0), (0.45f, -32, 0, 0), (0.8f, -32, 0, 0), (1, 0, 0, 0))
             .Move(barrel, (0.55f, 0, 0, 0), (0.59f, 0, 0, -0.6f), (0.85f, 0, 0, 0))
-            .Move(hull, (0.55f, 0, 0, 0), (0.62f, 0, -0.14f, 0), (0.85f, 0, 0, 0))
+            .Move(hull, (0.55f, 0, 0, 0), (0.62f, 0, -0.1f, 0), (0.85f, 0, 0, 0))
             .Event(0.55f, "PlaySound", "tank_fire");
 
         model.Once("hitten", 0.4f).Turn(hull, (0, 0, 0, 0), (0.2f, -3, 0, 5), (0.55f, 2, 0, -3), (1, 0, 0, 0));
@@ -60,8 +60,8 @@ public sealed class Tanks : IModelFamily
             .Move(turret, (0, 0, 0, 0), (0.2f, 0.1f, 1.1f, 0), (0.38f, 0.2f, 1.4f, -0.1f), (0.7f, 0.3f, 0.08f, -0.2f))
             .Turn(turret, (0, 0, 0, 0), (0.38f, -25, 30, 18), (0.7f, 4, 55, -9))
             .Turn(gun, (0.6f, 0, 0, 0), (0.85f, 20, 0, 0))
-            .Move(hull, (0, 0, 0, 0), (0.15f, 0, 0.25f, 0), (0.45f, 0, -0.12f, 0))
-            .Turn(hull, (0, 0, 0, 0), (0.45f, 3, 0, -4))
+            .Move(hull, (0, 0, 0, 0), (0.15f, 0, 0.25f, 0), (0.45f, 0, -0.05f, 0))
+            .Turn(hull, (0, 0, 0, 0), (0.45f, 2, 0, -3))
             .Event(0, "PlaySound", "tank_explode");
         return model;
     }
@@ -69,7 +69,7 @@ public sealed class Tanks : IModelFamily
     /// <summary>Adds both tracks and gives the axles, each with a wheel on either side.</summary>
     private static Bone[] AddRunningGear(Bone root)
     {
-        Shape track = Slab(0.62f, (-1.45f, 0), (-1.95f, 0.5f), (-1.8f, 0.9f), (1.8f, 0.9f), (1.98f, 0.55f), (1.4f, 0));
+        Shape track = Slab(0.62f, (-1.45f, 0), (-1.95f, 0.5f), (-1.65f, 0.84f), (1.55f, 0.84f), (1.95f, 0.52f), (1.4f, 0));
         root.Add(Rubber, track.WithoutBottom().Move(1.08f, 0, 0).Mirrored());
 
         // One lighter spoke is what shows that a wheel turns.
