@@ -13,7 +13,8 @@ if (args is [] or [['-', ..], ..])
     return 2;
 }
 
-List<Type> families = [.. typeof(IModelFamily).Assembly.GetTypes().Where(t => t.IsClass && t.IsAssignableTo(typeof(IModelFamily)))];
+List<Type> families =
+    [.. typeof(IModelFamily).Assembly.GetTypes().Where(t => t.IsClass && t.IsAssignableTo(typeof(IModelFamily)))];
 string[] wanted = args[1..];
 if (wanted.Except(families.Select(f => f.Name)).FirstOrDefault() is { } unknown)
 {

@@ -23,10 +23,12 @@ public sealed class Clip(string name, float seconds, bool loops)
     public Clip Scale(Bone bone, params (float At, float X, float Y, float Z)[] keys) => Add(bone, Motion.Scale, keys);
 
     /// <summary>Moves to and fro by up to this offset.</summary>
-    public Clip Bob(Bone bone, float x, float y, float z, int times = 1, float phase = 0) => Move(bone, Wave(x, y, z, times, phase));
+    public Clip Bob(Bone bone, float x, float y, float z, int times = 1, float phase = 0) =>
+        Move(bone, Wave(x, y, z, times, phase));
 
     /// <summary>Swings to and fro by up to these angles.</summary>
-    public Clip Sway(Bone bone, float x, float y, float z, int times = 1, float phase = 0) => Turn(bone, Wave(x, y, z, times, phase));
+    public Clip Sway(Bone bone, float x, float y, float z, int times = 1, float phase = 0) =>
+        Turn(bone, Wave(x, y, z, times, phase));
 
     /// <summary>Turns evenly by these angles over the clip.</summary>
     public Clip Spin(Bone bone, float x, float y, float z)

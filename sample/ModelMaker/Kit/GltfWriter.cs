@@ -89,7 +89,8 @@ internal static class GltfWriter
             float[] times = [.. keys.Select(k => k.At * clip.Seconds)];
             (string path, int output) = motion switch
             {
-                Motion.Move => ("translation", file.AddData("VEC3", keys.Select(k => Mirror(bone.LocalPosition + k.Value)).ToArray())),
+                Motion.Move =>
+                    ("translation", file.AddData("VEC3", keys.Select(k => Mirror(bone.LocalPosition + k.Value)).ToArray())),
                 Motion.Turn => ("rotation", file.AddData("VEC4", keys.Select(k => Mirror(Shape.Rotation(k.Value))).ToArray())),
                 _ => ("scale", file.AddData("VEC3", keys.Select(k => k.Value).ToArray())),
             };
@@ -100,9 +101,11 @@ internal static class GltfWriter
         }
 
         JsonArray events =
-            [.. clip.Events.Select(e => new JsonObject { ["Time"] = e.At * clip.Seconds, ["Method"] = e.Method, ["Argument"] = e.Argument })];
+            [.. clip.Events.Select(e =>
+                new JsonObject { ["Time"] = e.At * clip.Seconds, ["Method"] = e.Method, ["Argument"] = e.Argument })];
         var extras = new JsonObject { ["Wrap"] = clip.Loops ? "Loop" : "Once", ["Events"] = events };
-        file.Add("animations", new() { ["name"] = clip.Name, ["samplers"] = samplers, ["channels"] = channels, ["extras"] = extras });
+        file.Add("animations",
+            new() { ["name"] = clip.Name, ["samplers"] = samplers, ["channels"] = channels, ["extras"] = extras });
     }
 
     private static Vector3 Mirror(Vector3 v) => v with { X = -v.X };

@@ -3,7 +3,9 @@ using static Tessarion.ModelMaker.Shape;
 
 namespace Tessarion.ModelMaker;
 
-/// <summary>The tank in each team's colour, the launcher that fits its "z_wq" mount, and the trailer for its "connect" hook.</summary>
+/// <summary>
+/// The tank in each team's colour, the launcher that fits its "z_wq" mount, and the trailer for its "connect" hook.
+/// </summary>
 public sealed class Tanks : IModelFamily
 {
     public IEnumerable<Model> Build() => [Tank("tank_blue", Blue), Tank("tank_red", Red), Launcher(), Trailer()];
@@ -77,7 +79,8 @@ public sealed class Tanks : IModelFamily
         return
         [
             .. new[] { -1.2f, -0.4f, 0.4f, 1.2f }.Select((z, i) =>
-                root.Child($"axle{i}", 0, 0.42f, z).Add(wheel.Turn(0, 120 * i, 0).Turn(0, 0, -90).Move(1.39f, 0.42f, z).Mirrored())),
+                root.Child($"axle{i}", 0, 0.42f,
+                    z).Add(wheel.Turn(0, 120 * i, 0).Turn(0, 0, -90).Move(1.39f, 0.42f, z).Mirrored())),
         ];
     }
 

@@ -20,7 +20,8 @@ internal static class GltfMesh
         if (skin is not null)
         {
             // The parts share one skeleton, which combining would repeat for each of them.
-            mesh.BindPoses = [.. Enumerable.Range(0, skin.JointsCount).Select(i => GltfSpace.Matrix(skin.GetJoint(i).InverseBindMatrix))];
+            mesh.BindPoses =
+                [.. Enumerable.Range(0, skin.JointsCount).Select(i => GltfSpace.Matrix(skin.GetJoint(i).InverseBindMatrix))];
             mesh.BoneWeights = [.. parts.SelectMany(part => part.BoneWeights)];
             if (new Skin(mesh).Fault is { } fault)
                 throw new ContentException($"the mesh \"{source.Name}\" cannot be skinned: {fault}");
@@ -54,7 +55,9 @@ internal static class GltfMesh
         return mesh;
 
         TOut[] Stream<TIn, TOut>(string name, Func<Gltf.Accessor, IReadOnlyList<TIn>> read, Func<TIn, TOut> convert) =>
-            primitive.GetVertexAccessor(name) is { } accessor && read(accessor) is var values ? [.. used.Select(i => convert(values[i]))] : [];
+            primitive.GetVertexAccessor(name) is { } accessor && read(accessor) is var values
+                ? [.. used.Select(i => convert(values[i]))]
+                : [];
     }
 
     /// <summary>Keeps the four strongest bones of each vertex.</summary>
@@ -69,7 +72,8 @@ internal static class GltfMesh
         {
             (int Bone, float Weight)[] top =
             [
-                .. sets.SelectMany(set => Enumerable.Range(0, 4).Select(i => ((int)set.Joints[vertex][i], Weight: set.Weights[vertex][i])))
+                .. sets.SelectMany(set =>
+                    Enumerable.Range(0, 4).Select(i => ((int)set.Joints[vertex][i], Weight: set.Weights[vertex][i])))
                     .Where(influence => influence.Weight > 0)
                     .OrderByDescending(influence => influence.Weight)
                     .DefaultIfEmpty((0, 1))

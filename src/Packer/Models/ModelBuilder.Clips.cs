@@ -10,7 +10,8 @@ internal sealed partial class ModelBuilder
     private void AddAnimation(SceneObject root)
     {
         var names = new UniqueNames();
-        AnimationClip[] clips = [.. model.LogicalAnimations.Select(a => ReadClip(a, names.Take(a.Name, $"clip{a.LogicalIndex}")))];
+        AnimationClip[] clips =
+            [.. model.LogicalAnimations.Select(a => ReadClip(a, names.Take(a.Name, $"clip{a.LogicalIndex}")))];
         string defaultClip = _settings.DefaultClip ?? (clips is [{ Wrap: WrapMode.Loop } first, ..] ? first.Name : "");
         CheckNames("clip", _settings.Clips.Keys.Append(defaultClip).Where(name => name != ""), clips.Select(clip => clip.Name));
         if (clips.Length == 0)
@@ -23,7 +24,8 @@ internal sealed partial class ModelBuilder
     private AnimationClip ReadClip(Gltf.Animation source, string name)
     {
         ClipSettings? settings = _settings.Clips.GetValueOrDefault(name);
-        if (settings is null && source.Extras is JsonObject extras && (extras.ContainsKey("Wrap") || extras.ContainsKey("Events")))
+        if (settings is null && source.Extras is JsonObject extras
+            && (extras.ContainsKey("Wrap") || extras.ContainsKey("Events")))
             settings = Json.Read<ClipSettings>(extras.ToJsonString());
 
         AnimationClip clip = context.AddPart(name, new AnimationClip
@@ -51,7 +53,8 @@ internal sealed partial class ModelBuilder
         };
     }
 
-    private static ClipTrack ReadTrack<T>(string path, TrackProperty property, Gltf.IAnimationSampler<T> sampler, Func<T, float[]> convert)
+    private static ClipTrack ReadTrack<T>(string path, TrackProperty property, Gltf.IAnimationSampler<T> sampler, Func<T,
+        float[]> convert)
     {
         TrackInterpolation interpolation = sampler.InterpolationMode switch
         {

@@ -14,10 +14,12 @@ internal sealed partial class ModelBuilder
     {
         if (source is null)
             return BuiltIn.Material("Lit");
-        if (_settings.Materials.TryGetValue(source.Name ?? "", out Material? material) || _materials.TryGetValue(source, out material))
+        if (_settings.Materials.TryGetValue(source.Name ?? "", out Material? material)
+            || _materials.TryGetValue(source, out material))
             return material;
 
-        material = new Material(Shader.Find(source.Alpha != Gltf.AlphaMode.OPAQUE ? "Transparent" : source.Unlit ? "Unlit" : "Lit"));
+        material =
+            new Material(Shader.Find(source.Alpha != Gltf.AlphaMode.OPAQUE ? "Transparent" : source.Unlit ? "Unlit" : "Lit"));
         if ((source.FindChannel("BaseColor") ?? source.FindChannel("Diffuse")) is { } surface)
         {
             material.Color = GltfSpace.Color(surface.Color);

@@ -77,6 +77,7 @@ internal sealed partial class ModelBuilder(ImportContext context, Gltf.ModelRoot
     private void CheckNames(string kind, IEnumerable<string> used, IEnumerable<string> known)
     {
         if (used.Except(known).FirstOrDefault() is { } unknown)
-            throw context.File.Error($"its settings name the {kind} \"{unknown}\", which it does not have{Hints.Among(unknown, known)}");
+            throw context.File.Error(
+                $"its settings name the {kind} \"{unknown}\", which it does not have{Hints.Among(unknown, known)}");
     }
 }

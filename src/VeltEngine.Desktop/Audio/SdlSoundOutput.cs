@@ -43,7 +43,8 @@ public sealed unsafe class SdlSoundOutput : ISoundOutput
         var format = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = 2, freq = sampleRate };
         _initialized = SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
         if (_initialized)
-            _stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, &Feed, GCHandle<SdlSoundOutput>.ToIntPtr(_self));
+            _stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, &Feed,
+                GCHandle<SdlSoundOutput>.ToIntPtr(_self));
         if (_stream == null || !SDL_ResumeAudioStreamDevice(_stream))
             throw new IOException(SDL_GetError());
     }

@@ -45,7 +45,9 @@ public sealed class Animation : Component
         _states[name] = new AnimationState(Blender, name, clip);
     }
 
-    /// <summary>Plays a clip in place of the rest of its layer; one that is already playing goes on. False if it is unknown.</summary>
+    /// <summary>
+    /// Plays a clip in place of the rest of its layer; one that is already playing goes on. False if it is unknown.
+    /// </summary>
     public bool Play(string? name) => CrossFade(name, 0);
 
     /// <summary>As <see cref="Play"/>, blending over from the rest of the layer.</summary>

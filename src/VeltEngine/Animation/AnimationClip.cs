@@ -25,7 +25,8 @@ public sealed class AnimationClip : EngineObject
 
     /// <summary>What keeps the clip from being played, or null.</summary>
     internal string? FindFault() => Tracks
-        .Select(track => track.FindFault() is { } fault ? $"The clip '{Name}': the {track.Property} track of '{track.Path}' {fault}." : null)
+        .Select(track =>
+            track.FindFault() is { } fault ? $"The clip '{Name}': the {track.Property} track of '{track.Path}' {fault}." : null)
         .FirstOrDefault(fault => fault is not null);
 
     /// <summary>False for a damaged clip, which is reported the first time.</summary>

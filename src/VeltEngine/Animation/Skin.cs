@@ -58,7 +58,8 @@ internal sealed class Skin
             ref readonly BoneWeight w = ref _weights[i];
             Simd.Matrix4x4 matrix = bones[w.Bone0];
             if (w.Weight0 < 1)
-                matrix = matrix * w.Weight0 + bones[w.Bone1] * w.Weight1 + bones[w.Bone2] * w.Weight2 + bones[w.Bone3] * w.Weight3;
+                matrix =
+                    matrix * w.Weight0 + bones[w.Bone1] * w.Weight1 + bones[w.Bone2] * w.Weight2 + bones[w.Bone3] * w.Weight3;
             movedPositions[i] = Simd.Vector3.Transform(positions[i], matrix);
             if (i < normals.Length)
                 movedNormals[i] = Simd.Vector3.TransformNormal(normals[i], matrix);

@@ -8,7 +8,9 @@ public sealed class SkinnedMeshRenderer : Renderer
 {
     public Mesh? SharedMesh;
 
-    /// <summary>Whether the bounds follow the bones even while no camera sees it; otherwise they then only follow the object.</summary>
+    /// <summary>
+    /// Whether the bounds follow the bones even while no camera sees it; otherwise they then only follow the object.
+    /// </summary>
     public bool UpdateWhenOffscreen;
 
     private Skin? _skin;

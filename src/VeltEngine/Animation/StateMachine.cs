@@ -48,7 +48,8 @@ internal sealed class StateMachine(Animator animator, ClipBlender blender, Anima
             return;
         }
 
-        AnimatorTransition? way = FindOpen(layer.FromAnyState, Current.Name) ?? FindOpen(layer.States[_current].Transitions, null);
+        AnimatorTransition? way = FindOpen(layer.FromAnyState, Current.Name)
+            ?? FindOpen(layer.States[_current].Transitions, null);
         _checkedUpTo = Progress;
         if (way is null)
             return;

@@ -13,7 +13,8 @@ internal readonly record struct SoundPlacement(float SpatialBlend, AudioRollOff 
         {
             Vector3 offset = position - listener.Position;
             float distance = offset.Magnitude, gain = GainAt(distance), blend = Math.Min(SpatialBlend, 1);
-            float side = Separation * Vector3.Dot(offset, listener.Right) / Math.Max(distance, Math.Max(MinDistance, Maths.Epsilon));
+            float side =
+                Separation * Vector3.Dot(offset, listener.Right) / Math.Max(distance, Math.Max(MinDistance, Maths.Epsilon));
             left = float.Lerp(1, gain * Math.Min(1, 1 - side), blend);
             right = float.Lerp(1, gain * Math.Min(1, 1 + side), blend);
         }

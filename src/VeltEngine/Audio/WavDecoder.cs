@@ -50,7 +50,9 @@ internal static class WavDecoder
                 // Tools that write to a pipe cannot know the length, and put down the largest.
                 if (length >= int.MaxValue)
                     return chunk[8..];
-                return length <= chunk.Length - 8 ? chunk.Slice(8, (int)length) : throw new InvalidDataException("it is cut short");
+                return length <= chunk.Length - 8
+                    ? chunk.Slice(8, (int)length)
+                    : throw new InvalidDataException("it is cut short");
             }
 
             at += 8L + length + (length & 1);

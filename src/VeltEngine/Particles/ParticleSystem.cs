@@ -85,7 +85,9 @@ public sealed partial class ParticleSystem : Component
 
     public void Clear(bool withChildren = true) => ForEach(withChildren, 0, static (system, _) => system.ParticleCount = 0);
 
-    /// <summary>Steps the system by hand and leaves it paused. One that has never played starts; one that has ended does not.</summary>
+    /// <summary>
+    /// Steps the system by hand and leaves it paused. One that has never played starts; one that has ended does not.
+    /// </summary>
     public void Simulate(float seconds, bool withChildren = true, bool restart = false) =>
         ForEach(withChildren, (seconds, restart), static (system, step) =>
         {

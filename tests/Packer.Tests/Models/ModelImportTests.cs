@@ -29,8 +29,10 @@ public sealed class ModelImportTests : Stage
 
         var renderer = limb.GetComponentInChildren<SkinnedMeshRenderer>()!;
         Vector3[] actual = [.. renderer.PosedMesh()!.Vertices.Select(renderer.Transform.TransformPoint)];
-        float[][] expected = JsonSerializer.Deserialize<Dictionary<string, float[][]>>(File.ReadAllText(Path.Join(Exported, "expected.json")))![clip];
-        Assert.All(expected, p => Assert.InRange(actual.Min(vertex => Vector3.Distance(vertex, new Vector3(p[0], p[1], p[2]))), 0, 0.01));
+        float[][] expected = JsonSerializer.Deserialize<Dictionary<string,
+            float[][]>>(File.ReadAllText(Path.Join(Exported, "expected.json")))![clip];
+        Assert.All(expected, p =>
+            Assert.InRange(actual.Min(vertex => Vector3.Distance(vertex, new Vector3(p[0], p[1], p[2]))), 0, 0.01));
     }
 
     [Theory]
@@ -45,7 +47,8 @@ public sealed class ModelImportTests : Stage
         Assert.Equal(["plain", "striped"], renderer.SharedMaterials.Select(material => material!.Name));
         Assert.Equal([Color.Red, Color.Blue], ((Texture2D)renderer.SharedMaterials[1]!.MainTexture!).GetPixels());
         Assert.All(mesh.Triangles.Chunk(3), t => Assert.True(
-            Vector3.Dot(Vector3.Cross(mesh.Vertices[t[1]] - mesh.Vertices[t[0]], mesh.Vertices[t[2]] - mesh.Vertices[t[0]]), mesh.Normals[t[0]]) > 0));
+            Vector3.Dot(Vector3.Cross(mesh.Vertices[t[1]] - mesh.Vertices[t[0]], mesh.Vertices[t[2]] - mesh.Vertices[t[0]]),
+                mesh.Normals[t[0]]) > 0));
     }
 
     [Fact]
@@ -73,7 +76,8 @@ public sealed class ModelImportTests : Stage
     {
         File.WriteAllBytes(PathOf("bang.wav"), TestSounds.Wav(new byte[48_000]));
         File.WriteAllText(PathOf("a.bank"), """{ "Events": [{ "Name": "bang", "Clips": ["bang.wav"] }] }""");
-        File.WriteAllText(PathOf("a.controller"), """{ "Layers": [{ "States": [{ "Name": "s", "Clip": "limb.glb#linear" }] }] }""");
+        File.WriteAllText(PathOf("a.controller"),
+            """{ "Layers": [{ "States": [{ "Name": "s", "Clip": "limb.glb#linear" }] }] }""");
         File.WriteAllText(PathOf("limb.glb.import"),
             """{ "Clips": { "linear": { "Wrap": "Loop", "Events": [[0.5, "PlaySound", "bang"]] } } }""");
 
@@ -85,7 +89,8 @@ public sealed class ModelImportTests : Stage
     [Theory]
     [InlineData("bad.glb", "glTF, but only in name", "not a readable glTF model")]
     [InlineData("bad.gltf", """{ "asset": { "version": "2.0" }, "nodes": [{ "children": [1] }, { "children": [0] }] }""", "glTF")]
-    [InlineData("bad.gltf", """{ "asset": { "version": "2.0" }, "buffers": [{ "byteLength": 4, "uri": "../../x.bin" }] }""", "no file")]
+    [InlineData("bad.gltf", """{ "asset": { "version": "2.0" }, "buffers": [{ "byteLength": 4, "uri": "../../x.bin" }] }""",
+        "no file")]
     [InlineData("bad.wav", "RIFF", "neither a WAV nor an Ogg file")]
     [InlineData("bad.anim", """{ "Tracks": [{ "Times": [0, 1], "Values": [1, 2, 3] }] }""", "3 values where its 2 times need 6")]
     [InlineData("bad.controller", """{ "Layers": [{ "States": [{ "Transitions": [{ "To": "x" }] }] }] }""", "unknown state 'x'")]

@@ -88,7 +88,8 @@ public sealed class AnimationTests : AnimationStage
     public void EventsFireOnceEachTimeTheyArePassed(WrapMode wrap, string expected)
     {
         AnimationClip clip = Slide("a", wrap, 0, 1, "arm");
-        clip.Events = [Call(0, "Note", "start"), Call(0.5f, "Note", "middle"), Call(1, "Note", "end"), Call(0.2f, "DestroyNow", "")];
+        clip.Events =
+            [Call(0, "Note", "start"), Call(0.5f, "Note", "middle"), Call(1, "Note", "end"), Call(0.2f, "DestroyNow", "")];
         var listener = Actor.AddComponent<Listener>();
         With(clip).Play("a");
         StepSeconds(2.2f);
@@ -96,7 +97,8 @@ public sealed class AnimationTests : AnimationStage
         Assert.Equal(expected, string.Join(' ', listener.Notes));
         Assert.Equal(1, Logged.Count("'DestroyNow'", LogKind.Warning));
 
-        static AnimationEvent Call(float time, string method, string text) => new() { Time = time, Method = method, Argument = text };
+        static AnimationEvent Call(float time, string method, string text) =>
+            new() { Time = time, Method = method, Argument = text };
     }
 
     [Fact]

@@ -13,7 +13,8 @@ public sealed class AnimatorTests : AnimationStage
                 State("wave", WrapMode.Once, 2, new AnimatorTransition { To = "idle", ExitTime = 1, Duration = 0.2f }),
                 State("dead", WrapMode.Once, 3),
             ],
-            FromAnyState = [new() { To = "dead", Conditions = [new() { Parameter = "Index", Test = ConditionTest.Greater, Value = 5 }] }],
+            FromAnyState =
+                [new() { To = "dead", Conditions = [new() { Parameter = "Index", Test = ConditionTest.Greater, Value = 5 }] }],
         });
         Assert.Equal(1, ArmAfter(0.1f));
         animator.SetInteger("Index", 1);
@@ -33,7 +34,8 @@ public sealed class AnimatorTests : AnimationStage
         var leave = new AnimatorTransition { To = AnimatorTransition.Exit, ExitTime = 1 };
         With(new AnimatorLayer
         {
-            States = [State("other", WrapMode.Loop, 9, leave), State("one", WrapMode.Loop, 1, leave), State("two", WrapMode.Once, 2, leave)],
+            States = [State("other", WrapMode.Loop, 9, leave), State("one", WrapMode.Loop, 1, leave),
+                State("two", WrapMode.Once, 2, leave)],
             Entry = [new() { To = "one", Conditions = [Is(1)] }, new() { To = "two", Conditions = [Is(2)] }],
             Behaviours = [new CountEntries()],
         });
@@ -63,7 +65,8 @@ public sealed class AnimatorTests : AnimationStage
     public void UnknownNamesAreReported()
     {
         ExpectError("unknown state 'nowhere'");
-        Animator animator = With(new AnimatorLayer { States = [State("idle", WrapMode.Loop, 1, new AnimatorTransition { To = "nowhere" })] });
+        Animator animator =
+            With(new AnimatorLayer { States = [State("idle", WrapMode.Loop, 1, new AnimatorTransition { To = "nowhere" })] });
         Assert.False(animator.Play("dance", 3));
         animator.SetInteger("Mood", 1);
         Step(2);
@@ -91,6 +94,7 @@ public sealed class AnimatorTests : AnimationStage
 
     private sealed class CountEntries : StateBehaviour
     {
-        protected internal override void OnMachineEnter(Animator animator) => animator.SetInteger("Index", animator.GetInteger("Index") + 1);
+        protected internal override void OnMachineEnter(Animator animator) =>
+            animator.SetInteger("Index", animator.GetInteger("Index") + 1);
     }
 }

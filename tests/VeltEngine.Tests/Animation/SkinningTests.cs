@@ -16,7 +16,8 @@ public sealed class SkinningTests : AnimationStage
             Normals = [Vector3.Up, Vector3.Up, Vector3.Up],
             Triangles = [0, 1, 2],
             BindPoses = [Matrix4.Identity, Matrix4.Translate(Vector3.Down)],
-            BoneWeights = [new() { Weight0 = 1 }, new() { Weight0 = 0.5f, Bone1 = 1, Weight1 = 0.5f }, new() { Bone0 = 1, Weight0 = 1 }],
+            BoneWeights =
+                [new() { Weight0 = 1 }, new() { Weight0 = 0.5f, Bone1 = 1, Weight1 = 0.5f }, new() { Bone0 = 1, Weight0 = 1 }],
         };
     }
 
@@ -29,7 +30,8 @@ public sealed class SkinningTests : AnimationStage
         Mesh posed = _renderer.PosedMesh()!;
 
         Vector3[] expected = [new(1, 0, 0), new(0.5f, 1.5f, 0), new(-2, 1, 0), Vector3.Left];
-        Assert.All(expected.Zip([.. posed.Vertices, posed.Normals[2]]), pair => Assert.Equal(0, Vector3.Distance(pair.First, pair.Second), 1e-4));
+        Assert.All(expected.Zip([.. posed.Vertices, posed.Normals[2]]), pair =>
+            Assert.Equal(0, Vector3.Distance(pair.First, pair.Second), 1e-4));
         Assert.Equal(98, _renderer.Bounds.Min.x, 1e-3);
     }
 

@@ -43,6 +43,7 @@ public sealed class DecodingTests : Stage
             [], wav[..20], wav[..^10], Tone[..300], TestSounds.Wav([]), TestSounds.Wav(new byte[12], channels: 0),
             TestSounds.Wav(new byte[12], encoding: 2), TestSounds.Wav(new byte[12], sampleRate: 0),
         ];
-        Assert.All(files, file => Assert.Contains("'bang'", Assert.Throws<InvalidDataException>(() => AudioClip.FromFile("bang", file)).Message));
+        Assert.All(files, file =>
+            Assert.Contains("'bang'", Assert.Throws<InvalidDataException>(() => AudioClip.FromFile("bang", file)).Message));
     }
 }

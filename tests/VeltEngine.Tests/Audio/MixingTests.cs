@@ -25,7 +25,8 @@ public sealed class MixingTests() : Stage(machine => machine with { Sound = new 
     [InlineData(24_000, 1, true, new[] { 0, 1, 2, 3, 4, 5, 6, 3, 0 })]
     public void PitchRateAndLoopDecideTheSamples(int rate, float pitch, bool loop, int[] eighths)
     {
-        AudioSource source = Play(TestSounds.Clip([0, 0.25f, 0.5f, 0.75f], sampleRate: rate), s => (s.Pitch, s.Loop) = (pitch, loop));
+        AudioSource source =
+            Play(TestSounds.Clip([0, 0.25f, 0.5f, 0.75f], sampleRate: rate), s => (s.Pitch, s.Loop) = (pitch, loop));
 
         Assert.Equal(eighths, Output.Draw(eighths.Length).Chunk(2).Select(frame => (int)(frame[0] * 8)));
         Assert.Equal(loop, source.IsPlaying);

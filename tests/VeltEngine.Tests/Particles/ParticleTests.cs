@@ -7,7 +7,8 @@ public sealed class ParticleTests : Stage
     [Fact]
     public void RateBurstsAndLifetimeDecideTheCount()
     {
-        ParticleSystem system = Make(s => (s.Loop, s.Rate, s.Lifetime, s.Bursts) = (false, 10, new(2), [new(0, 5), new(0.6f, 20)]));
+        ParticleSystem system =
+            Make(s => (s.Loop, s.Rate, s.Lifetime, s.Bursts) = (false, 10, new(2), [new(0, 5), new(0.6f, 20)]));
         StepSeconds(0.56f);
         Assert.Equal(10, system.ParticleCount);
         StepSeconds(1);
@@ -30,7 +31,8 @@ public sealed class ParticleTests : Stage
         ParticleSystem system = Make(s =>
         {
             (s.Rate, s.Angle, s.StartSpeed, s.Lifetime, s.Gravity, s.WorldSpace) = (0, 0, new(10), new(2), 4, worldSpace);
-            (s.StartColor, s.SizeOverLife, s.ColorOverLife) = (Color.Red, Curve.Linear(0, 1, 1, 0), Gradient.Between(Color.White, Color.Clear));
+            (s.StartColor, s.SizeOverLife, s.ColorOverLife) =
+                (Color.Red, Curve.Linear(0, 1, 1, 0), Gradient.Between(Color.White, Color.Clear));
         });
         system.Emit(1);
         system.Transform.Position = new Vector3(50, 0, 0);
