@@ -79,8 +79,8 @@ public sealed class Tanks : IModelFamily
         return
         [
             .. new[] { -1.2f, -0.4f, 0.4f, 1.2f }.Select((z, i) =>
-                root.Child($"axle{i}", 0, 0.42f,
-                    z).Add(wheel.Turn(0, 120 * i, 0).Turn(0, 0, -90).Move(1.39f, 0.42f, z).Mirrored())),
+                root.Child($"axle{i}", 0, 0.42f, z)
+                    .Add(wheel.Turn(0, 120 * i, 0).Turn(0, 0, -90).Move(1.39f, 0.42f, z).Mirrored())),
         ];
     }
 

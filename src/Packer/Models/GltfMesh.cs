@@ -9,7 +9,8 @@ namespace Tessarion.Packer;
 internal static class GltfMesh
 {
     public static bool IsSurface(Gltf.MeshPrimitive primitive) =>
-        primitive.DrawPrimitiveType is Gltf.PrimitiveType.TRIANGLES or Gltf.PrimitiveType.TRIANGLE_STRIP or Gltf.PrimitiveType.TRIANGLE_FAN
+        primitive.DrawPrimitiveType
+            is Gltf.PrimitiveType.TRIANGLES or Gltf.PrimitiveType.TRIANGLE_STRIP or Gltf.PrimitiveType.TRIANGLE_FAN
         && primitive.GetVertexAccessor("POSITION") is not null;
 
     public static Mesh Read(Gltf.Mesh source, Gltf.Skin? skin)

@@ -53,8 +53,8 @@ internal sealed partial class ModelBuilder
         };
     }
 
-    private static ClipTrack ReadTrack<T>(string path, TrackProperty property, Gltf.IAnimationSampler<T> sampler, Func<T,
-        float[]> convert)
+    private static ClipTrack ReadTrack<T>(
+        string path, TrackProperty property, Gltf.IAnimationSampler<T> sampler, Func<T, float[]> convert)
     {
         TrackInterpolation interpolation = sampler.InterpolationMode switch
         {

@@ -18,8 +18,9 @@ public sealed class AnimatorController : DataAsset
                 return $"The controller '{Name}' has a layer without states.";
             if (layer.States.CountBy(state => state.Name).FirstOrDefault(name => name.Value > 1).Key is { } twice)
                 return $"The controller '{Name}' has two states named '{twice}'.";
-            foreach (AnimatorTransition way in layer.States.SelectMany(s =>
-                s.Transitions).Concat(layer.Entry).Concat(layer.FromAnyState))
+
+            AnimatorTransition[] ways = [.. layer.States.SelectMany(s => s.Transitions), .. layer.Entry, .. layer.FromAnyState];
+            foreach (AnimatorTransition way in ways)
             {
                 if (layer.IndexOf(way.To) < 0 && (way.To != AnimatorTransition.Exit || layer.Entry.Contains(way)))
                     return $"The controller '{Name}' has a transition to the unknown state '{way.To}'.";

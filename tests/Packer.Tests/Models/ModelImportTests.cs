@@ -5,15 +5,14 @@ using VeltEngine;
 
 namespace Tessarion.Packer.Tests;
 
-public sealed class ModelImportTests : Stage
+public sealed class ModelImportTests : PackStage
 {
     private static readonly string Exported = Repository.PathOf("tests/Packer.Tests/Models/Exported");
 
     public ModelImportTests()
     {
-        Directory.CreateDirectory(Path.Join(Folder, "Assets"));
         foreach (string file in Directory.GetFiles(Path.Join(Exported, "Assets")))
-            File.Copy(file, PathOf(Path.GetFileName(file)));
+            Write(Path.GetFileName(file), File.ReadAllBytes(file));
     }
 
     [Theory]
@@ -29,8 +28,8 @@ public sealed class ModelImportTests : Stage
 
         var renderer = limb.GetComponentInChildren<SkinnedMeshRenderer>()!;
         Vector3[] actual = [.. renderer.PosedMesh()!.Vertices.Select(renderer.Transform.TransformPoint)];
-        float[][] expected = JsonSerializer.Deserialize<Dictionary<string,
-            float[][]>>(File.ReadAllText(Path.Join(Exported, "expected.json")))![clip];
+        string poses = File.ReadAllText(Path.Join(Exported, "expected.json"));
+        float[][] expected = JsonSerializer.Deserialize<Dictionary<string, float[][]>>(poses)![clip];
         Assert.All(expected, p =>
             Assert.InRange(actual.Min(vertex => Vector3.Distance(vertex, new Vector3(p[0], p[1], p[2]))), 0, 0.01));
     }
@@ -55,11 +54,12 @@ public sealed class ModelImportTests : Stage
     public void ABareModelWithoutIndicesNormalsOrNamesLoads()
     {
         string data = Convert.ToBase64String(MemoryMarshal.AsBytes<float>([0, 0, 0, 1, 0, 0, 0, 1, 0]));
-        File.WriteAllText(PathOf("bare.gltf"), $$"""
+        Write("bare.gltf", $$"""
             { "asset": { "version": "2.0" },
               "nodes": [{ "name": "twin", "mesh": 0 }, { "name": "twin", "matrix": [2,0,0,0, 0,2,0,0, 0,0,2,0, 5,6,7,1] }],
               "meshes": [{ "primitives": [{ "attributes": { "POSITION": 0 } }] }],
-              "accessors": [{ "bufferView": 0, "componentType": 5126, "count": 3, "type": "VEC3", "min": [0,0,0], "max": [1,1,0] }],
+              "accessors": [{ "bufferView": 0, "componentType": 5126, "count": 3, "type": "VEC3",
+                              "min": [0,0,0], "max": [1,1,0] }],
               "bufferViews": [{ "buffer": 0, "byteLength": 36 }],
               "buffers": [{ "byteLength": 36, "uri": "data:application/octet-stream;base64,{{data}}" }] }
             """);
@@ -74,16 +74,37 @@ public sealed class ModelImportTests : Stage
     [Fact]
     public void SettingsControllersAndBanksReferToOtherFiles()
     {
-        File.WriteAllBytes(PathOf("bang.wav"), TestSounds.Wav(new byte[48_000]));
-        File.WriteAllText(PathOf("a.bank"), """{ "Events": [{ "Name": "bang", "Clips": ["bang.wav"] }] }""");
-        File.WriteAllText(PathOf("a.controller"),
+        Write("bang.wav", TestSounds.Wav(new byte[48_000]));
+        Write("a.bank", """{ "Events": [{ "Name": "bang", "Clips": ["bang.wav"] }] }""");
+        Write("a.controller",
             """{ "Layers": [{ "States": [{ "Name": "s", "Clip": "limb.glb#linear" }] }] }""");
-        File.WriteAllText(PathOf("limb.glb.import"),
+        Write("limb.glb.import",
             """{ "Clips": { "linear": { "Wrap": "Loop", "Events": [[0.5, "PlaySound", "bang"]] } } }""");
 
         AnimationClip clip = Import<AnimatorController>("a.controller").Clips.Single();
         Assert.Equal((WrapMode.Loop, 1, "bang"), (clip.Wrap, clip.Length, clip.Events.Single().Argument));
         Assert.Equal(0.5f, Import<SoundBank>("a.bank").Events[0].Clips[0]!.Length);
+    }
+
+    [Fact]
+    public void ATemplateWithHandWrittenAnimationAndParticlesPlays()
+    {
+        Write("turn.anim", """{ "Tracks": [{ "Property": "EulerAngles", "Times": [0, 1], "Values": [0, 0, 0, 0, 400, 0] }] }""");
+        Write("turn.controller", """
+            { "Layers": [{ "Behaviours": [{ "$type": "Greeter", "Words": "entered" }], "States": [{ "Clip": "turn.anim" }] }] }
+            """);
+        Write("effect.prefab", """
+            { "Components": {
+                "Animator": { "Controller": "turn.controller" },
+                "ParticleSystem": { "Rate": 0, "Bursts": [[0, 24]], "Lifetime": [1, 2], "SizeOverLife": [[0, 0.5], [1, 2]] },
+                "ParticleRenderer": { "SharedMaterials": ["builtin:Additive"] } } }
+            """);
+        SceneObject effect = Import<Template>("effect.prefab").Instantiate();
+        StepSeconds(0.5f);
+
+        Assert.Equal(0, Quaternion.Angle(Quaternion.Euler(0, 200, 0), effect.Transform.Rotation), 0.1);
+        Assert.Equal(24, effect.GetComponent<ParticleSystem>()!.ParticleCount);
+        Assert.True(Logged.Contains("entered"));
     }
 
     [Theory]
@@ -97,8 +118,8 @@ public sealed class ModelImportTests : Stage
     [InlineData("bad.bank", """{ "Events": [{ "Name": "a" }, { "Name": "A" }] }""", "a second event")]
     public void DamageIsReportedWithTheFile(string file, string text, string problem)
     {
-        File.WriteAllText(PathOf(file), text);
-        string message = Assert.Throws<ContentException>(() => Import<EngineObject>(file)).Message;
+        Write(file, text);
+        string message = Assert.ThrowsAny<Exception>(Pack).Message;
         Assert.Contains(file, message);
         Assert.Contains(problem, message);
     }
@@ -106,7 +127,7 @@ public sealed class ModelImportTests : Stage
     [Fact]
     public void TheSampleTankHasItsMountsFacesForwardAndIdles()
     {
-        File.Copy(Repository.PathOf("sample/Assets/Models/tank_blue.glb"), PathOf("tank.glb"));
+        Write("tank.glb", File.ReadAllBytes(Repository.PathOf("sample/Assets/Models/tank_blue.glb")));
         SceneObject tank = Import<Template>("tank.glb").Instantiate();
         Dictionary<string, Vector3> bones = tank.GetComponentsInChildren<Transform>().ToDictionary(t => t.Name, t => t.Position);
         var animation = tank.GetComponent<Animation>()!;
@@ -116,9 +137,17 @@ public sealed class ModelImportTests : Stage
         Assert.Equal("PlaySound", animation.GetState("attack")!.Clip!.Events.Single().Method);
     }
 
-    private string PathOf(string file) => Path.Join(Folder, "Assets", file);
+    private T Import<T>(string file) where T : EngineObject
+    {
+        if (Bundles.Count == 0)
+            PackAndOpen();
+        return Load<T>(file);
+    }
 
-    private T Import<T>(string file) where T : EngineObject =>
-        (T)new SourceProject(new SourceFolder(Folder), [new ModelImporter(), new SoundImporter(), new CheckedAssetImporter()])
-            .Import("Assets/" + file).Find("", typeof(T))!;
+    public sealed class Greeter : StateBehaviour
+    {
+        public string Words = "";
+
+        protected internal override void OnMachineEnter(Animator animator) => Log.Warning(Words);
+    }
 }
