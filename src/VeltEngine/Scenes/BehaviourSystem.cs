@@ -89,6 +89,8 @@ internal sealed class BehaviourSystem : EngineSystem
             if (method?.DeclaringType != typeof(Behaviour))
                 lists.Add(list);
         }
+        if (type.IsAssignableTo(typeof(UI.IImmediateListener)))
+            lists.Add(Engine.Get<UI.ImmediateSystem>().Listeners);
         return _listsByType[type] = [.. lists];
     }
 }

@@ -9,6 +9,12 @@ internal static class Callback
             Run(action, static target => target());
     }
 
+    public static void Raise<T>(Action<T>? action, T arg)
+    {
+        if (action != null)
+            Run(arg, action);
+    }
+
     public static void Run<T>(T target, Action<T> call) => Run(target, call, static (t, c) => c(t));
 
     public static void Run<T, TArg>(T target, TArg arg, Action<T, TArg> call)

@@ -6,6 +6,11 @@ namespace Kiva;
 /// </summary>
 [Export([
     // Scrolling and shapes: infinite scroll snap, scroll snap, polygon graphic, infinite scroll, scale tween
+    typeof(VeltEngine.UI.InfiniteScrollSnap),
+    typeof(VeltEngine.UI.ScrollSnap),
+    typeof(VeltEngine.UI.PolygonGraphic),
+    typeof(VeltEngine.UI.InfiniteScroll),
+    typeof(VeltEngine.UI.ScaleTween),
 
     // Application: App
     typeof(Orvan.App),
@@ -76,9 +81,14 @@ namespace Kiva;
 
     // Text and scroll views: carousel item, carousel, ImageText, LinkImageText, KeyboardStayInputField, LimitGiftHelp, cell
     // pool, looping scroll view, ScrollIndexCallback, NativeText
+    typeof(VeltEngine.UI.CarouselItem),
+    typeof(VeltEngine.UI.CarouselView),
+    typeof(VeltEngine.UI.CellPool),
+    typeof(VeltEngine.UI.LoopScrollView),
 
     // Effects: NumberEffect, ParticleMask, PotraitEmotion, SafeAreaPanel, ScreenBrokenMono, slider loader, SmoothFillAmount,
     // SwitchText, TavernEventReceiver, TextExtension
+    typeof(VeltEngine.UI.LoopSliderLoader),
 
     // Gestures and motion: TouchZoom, TranportSliderHelper, TreeNodeArrows, TutorialGestures, TweenMove, TypewriterEffect,
     // UIFisheye, UnderLineText, WorldOperatorScale
@@ -87,6 +97,9 @@ namespace Kiva;
     // ChainLightning, WorldMapActor, MarchLineActor, SpriteAnimatorGroup
 
     // Skeletal animation: animation state, skeleton data asset, skeleton graphic
+    typeof(VeltEngine.UI.SkeletonState),
+    typeof(VeltEngine.UI.SkeletonData),
+    typeof(VeltEngine.UI.SkeletonGraphic),
 
     // Standard library
     typeof(List<int>),
@@ -98,5 +111,10 @@ namespace Kiva;
     typeof(Orvan.Assets.PrefabLoader),
 
     // Tweens: engine, action enumeration, description, sequence, easing enumeration
+    typeof(VeltEngine.Tweener),
+    typeof(VeltEngine.TweenAction),
+    typeof(VeltEngine.TweenDescription),
+    typeof(VeltEngine.TweenSequence),
+    typeof(VeltEngine.Easing),
 ])]
 public static partial class BindCustom;

@@ -9,7 +9,18 @@ public sealed class CanvasGroup : Component
 
     /// <summary>Whether the controls in it can be used.</summary>
     [Stored]
-    public bool Interactable { get; set; } = true;
+    public bool Interactable
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            foreach (var control in GetComponentsInChildren<Selectable>())
+                control.ShowState();
+        }
+    } = true;
 
     /// <summary>Whether the pointer can hit the graphics in it.</summary>
     [Stored]

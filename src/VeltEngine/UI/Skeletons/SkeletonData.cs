@@ -1,0 +1,29 @@
+namespace VeltEngine.UI;
+
+/// <summary>A 2D skeleton: its bones, the sprites that hang on them and its animations.</summary>
+public sealed class SkeletonData : DataAsset
+{
+    /// <summary>Every bone comes after its parent.</summary>
+    public SkeletonBone[] Bones = [];
+
+    /// <summary>Drawn in this order. All their sprites lie on one texture.</summary>
+    public SkeletonPart[] Parts = [];
+
+    public SkeletonAnimation[] Animations = [];
+
+    /// <summary>The seconds over which one animation blends into the next.</summary>
+    public float MixSeconds = 0.2f;
+
+    public bool HasAnimation(string name) => FindAnimation(name) != null;
+
+    /// <summary>0 for an animation that it does not have.</summary>
+    public float GetDuration(string name) => FindAnimation(name)?.Duration ?? 0;
+
+    internal SkeletonAnimation? FindAnimation(string name) => Array.Find(Animations, animation => animation.Name == name);
+
+    internal int IndexOfBone(string name)
+    {
+        int index = Array.FindIndex(Bones, bone => bone.Name == name);
+        return index >= 0 ? index : throw new InvalidDataException($"The skeleton '{Name}' has no bone '{name}'.");
+    }
+}

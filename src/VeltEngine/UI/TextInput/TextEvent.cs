@@ -1,0 +1,15 @@
+namespace VeltEngine.UI;
+
+/// <summary>An event of an input field. It is an object so that scripts can listen beside native code, and pass it around.</summary>
+public sealed class TextEvent
+{
+    private Action<string>? _listeners;
+
+    public void AddListener(Action<string> listener) => _listeners += listener;
+
+    public void RemoveListener(Action<string> listener) => _listeners -= listener;
+
+    public void RemoveAllListeners() => _listeners = null;
+
+    public void Invoke(string text) => Callback.Raise(_listeners, text);
+}

@@ -1,0 +1,33 @@
+using Tessarion.Testing;
+using VeltEngine.UI;
+
+namespace VeltEngine.Tests;
+
+public sealed class ExtrasTests : Stage
+{
+    private readonly Canvas _canvas = Widgets.NewCanvas();
+
+    [Theory]
+    [InlineData(true, 3750)]
+    [InlineData(false, 1350)]
+    public void APolygonCoversTheAreaOfItsCorners(bool filled, float expected)
+    {
+        var polygon = _canvas.Add<PolygonGraphic>();
+        polygon.Draw([1, 0.5f, 1, 1]);
+        (polygon.Filled, polygon.Thickness) = (filled, 10);
+        Step();
+        Vector2[] points = [.. polygon.Renderer.Geometry.Indices.ToArray().Select(i => polygon.Renderer.Geometry.Vertices[i].Position)];
+        Assert.Equal(expected, points.Chunk(3).Sum(t => Vector2.Cross(t[2] - t[0], t[1] - t[0]) / 2), 0.1f);
+    }
+
+    [Fact]
+    public void AScaleTweenPlaysOnEnablingAndNeverLeavesItsObjectHalfGrown()
+    {
+        var tween = _canvas.Add<ScaleTween>();
+        Step();
+        Assert.InRange(tween.Transform.LocalScale.x, 0.01f, 0.5f);
+        tween.SceneObject.SetActive(false);
+        Step();
+        Assert.Equal(Vector3.One, tween.Transform.LocalScale);
+    }
+}

@@ -1,0 +1,38 @@
+using VeltEngine.UI;
+using static VeltEngine.UI.InputField;
+
+namespace VeltEngine.Tests;
+
+public sealed class SoftKeyboardTests() : InputFieldTests(Platform.Android)
+{
+    [Theory]
+    [InlineData(LineType.MultiLineNewline, true, "ab||c", "d", true)]
+    [InlineData(LineType.MultiLineNewline, false, "", "ab\n\nc\nd", true)]
+    [InlineData(LineType.MultiLineSubmit, true, "", "ab", false)]
+    public void LineBreaksAreHandedOutKeptOrEndTheEditing(LineType type, bool takes, string lines, string left, bool stays)
+    {
+        (Field.lineType, Field.Lines) = (type, takes ? [] : null);
+        Field.ActivateInputField();
+        var keyboard = Field.Keyboard!;
+        keyboard.Text = "ab\n\rc\u0003d";
+        Step();
+        Assert.Equal((lines, left, left), (string.Join('|', Field.Lines ?? []), Field.text, keyboard.Text));
+        Assert.Equal((stays, stays), (Field.isFocused, SoftKeyboard.IsVisible));
+    }
+
+    [Fact]
+    public void TheStripKeepsTheFocusUntilItsButtonOrSomethingElseIsClicked()
+    {
+        Edit("bc");
+        Click(new(10, 28));
+        TypeText("a");
+        Assert.Equal(("abc", true), (Field.text, Field.isFocused));
+        Click(new(Screen.Width - 40, 28));
+        Assert.Equal(["abc"], Ended);
+
+        Edit("x");
+        Click(new(900, 600));
+        Assert.Equal(["abc", "x"], Ended);
+        Assert.False(EventSystem.IsOverInterface(new(10, 28)));
+    }
+}
