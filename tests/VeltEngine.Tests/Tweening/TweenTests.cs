@@ -5,7 +5,9 @@ namespace VeltEngine.Tests;
 
 public sealed class TweenTests : Stage
 {
-    private readonly SceneObject _object = new();
+    private readonly SceneObject _object;
+
+    public TweenTests() => _object = new();
 
     private float X => _object.Transform.Position.x;
 

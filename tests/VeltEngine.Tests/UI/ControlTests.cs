@@ -5,7 +5,9 @@ namespace VeltEngine.Tests;
 
 public sealed class ControlTests : Stage
 {
-    private readonly Canvas _canvas = Widgets.NewCanvas();
+    private readonly Canvas _canvas;
+
+    public ControlTests() => _canvas = Widgets.NewCanvas();
 
     [Fact]
     public void AButtonClicksOnlyWhenUsableAndReleasedOnItself()

@@ -5,8 +5,10 @@ namespace VeltEngine.Tests;
 
 public sealed class EventSystemTests : Stage
 {
-    private readonly Canvas _canvas = Widgets.NewCanvas();
+    private readonly Canvas _canvas;
     private readonly List<string> _heard = [];
+
+    public EventSystemTests() => _canvas = Widgets.NewCanvas();
 
     [Fact]
     public void AClickBubblesFromTheTopmostGraphicAndHoverFollowsTheHierarchy()

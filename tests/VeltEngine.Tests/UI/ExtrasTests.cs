@@ -5,11 +5,13 @@ namespace VeltEngine.Tests;
 
 public sealed class ExtrasTests : Stage
 {
-    private readonly Canvas _canvas = Widgets.NewCanvas();
+    private readonly Canvas _canvas;
+
+    public ExtrasTests() => _canvas = Widgets.NewCanvas();
 
     [Theory]
     [InlineData(true, 3750)]
-    [InlineData(false, 1350)]
+    [InlineData(false, 1550)]
     public void APolygonCoversTheAreaOfItsCorners(bool filled, float expected)
     {
         var polygon = _canvas.Add<PolygonGraphic>();

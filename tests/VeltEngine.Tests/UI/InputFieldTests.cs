@@ -1,4 +1,3 @@
-using CsCheck;
 using Tessarion.Testing;
 using VeltEngine.UI;
 using static VeltEngine.UI.InputField;
@@ -135,17 +134,20 @@ public abstract class InputFieldTests : Stage
     public void NoEditingBreaksAPairOrLosesTheCaret()
     {
         Key[] keys = [Key.Left, Key.Right, Key.Up, Key.Down, Key.Home, Key.End, Key.Backspace, Key.Delete, Key.Enter, Key.X, Key.V];
-        var presses = Gen.Select(Gen.OneOfConst(keys), Gen.Int[0, 3], (key, held) => new InputEvent(InputEventKind.KeyDown, Key: key, Modifiers: (KeyModifiers)held));
-        var texts = Gen.OneOfConst("😀", "word ", "字字字字字字", "é").Select(text => new InputEvent(InputEventKind.Text, Text: text));
+        string[] texts = ["😀", "word ", "字字字字字字", "é"];
+        var random = new Random(1);
         Field.characterLimit = 61;
         foreach (var lineType in new[] { LineType.SingleLine, LineType.MultiLineNewline })
         {
             Field.DeactivateInputField();
             (Field.lineType, Field.text) = (lineType, "");
-            foreach (var e in Gen.OneOf(presses, texts).Array[1500].Generate(new PCG(1, 7), null, out _))
+            for (int i = 0; i < 1500; i++)
             {
                 Field.ActivateInputField();
-                Inject(e);
+                if (random.Next(2) == 0)
+                    TypeText(texts[random.Next(texts.Length)]);
+                else
+                    HoldKey(keys[random.Next(keys.Length)], (KeyModifiers)random.Next(4));
                 Assert.DoesNotContain(System.Text.Rune.ReplacementChar, (Field.text + Label.Value).EnumerateRunes());
                 Assert.InRange(Field.caretPosition, 0, Math.Min(61, Field.text.Length));
             }

@@ -7,7 +7,9 @@ public sealed class ScrollViewTests : Stage
 {
     private static readonly Vector2 Middle = new(200, 200);
 
-    private readonly Image _frame = Widgets.NewCanvas().Add<Image>(100, 100, 200, 200);
+    private readonly Image _frame;
+
+    public ScrollViewTests() => _frame = Widgets.NewCanvas().Add<Image>(100, 100, 200, 200);
 
     [Fact]
     public void AFlingFromAButtonCoastsToAStopAndClicksNothing()

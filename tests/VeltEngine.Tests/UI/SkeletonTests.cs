@@ -5,7 +5,7 @@ namespace VeltEngine.Tests;
 
 public sealed class SkeletonTests : Stage
 {
-    private readonly SkeletonGraphic _graphic = Widgets.NewCanvas().Add<SkeletonGraphic>();
+    private readonly SkeletonGraphic _graphic;
 
     private readonly SkeletonData _data = new()
     {
@@ -17,6 +17,8 @@ public sealed class SkeletonTests : Stage
             new() { Name = "reach", Tracks = [new() { Bone = "hand", Channel = SkeletonChannel.X, Curve = Curve.Linear(0, 20, 1, 20) }] },
         ],
     };
+
+    public SkeletonTests() => _graphic = Widgets.NewCanvas().Add<SkeletonGraphic>();
 
     [Fact]
     public void PartsFollowTheirBonesAndAQueuedAnimationBlendsIn()

@@ -16,7 +16,6 @@ internal sealed class CanvasSystem : EngineSystem, IDrawSource
     public CanvasSystem()
     {
         Engine.Get<RenderSystem>().Sources.Add(this);
-        Hook(FramePhase.InterfaceLayout, LayOut);
         Engine.Get<PointerSystem>();
         Hook(FramePhase.InterfaceMeshes, Update);
     }

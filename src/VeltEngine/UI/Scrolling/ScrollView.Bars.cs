@@ -12,7 +12,7 @@ public partial class ScrollView
     public float BarSpacing;
 
     // What the view last told each bar, to know its own echo from a change by the player or a script.
-    private Vector2 _barValues;
+    private readonly float[] _barValues = new float[2];
 
     /// <summary>Stands along the bottom and runs left to right.</summary>
     [Stored]
