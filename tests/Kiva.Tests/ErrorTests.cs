@@ -103,6 +103,20 @@ public sealed class ErrorTests : ScriptTest
     }
 
     [Fact]
+    public void RecursionThroughTheCLibraryFitsTheMainLoopsStack()
+    {
+        object? message = null;
+        var thread = new Thread(() =>
+        {
+            message = Run("local function f() return (('a'):gsub('.', f)) .. dog:Speak() end return select(2, pcall(f))");
+            State.Dispose();
+        }, 16 << 20);
+        thread.Start();
+        thread.Join();
+        Assert.Contains("stack overflow", (string?)message);
+    }
+
+    [Fact]
     public void FinalizersThatFailInsideNativeCallsAreReportedOnce()
     {
         Assert.Equal(2000.0, Run("""
