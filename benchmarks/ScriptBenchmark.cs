@@ -3,7 +3,9 @@ using VeltEngine;
 
 namespace Tessarion.Benchmarks;
 
-/// <summary>The cost of crossing between scripts and native code, against NLua running the same scripts on the same class.</summary>
+/// <summary>
+/// The cost of crossing between scripts and native code, against NLua running the same scripts on the same class.
+/// </summary>
 internal sealed class ScriptBenchmark : Benchmark
 {
     private const int Calls = 1000;

@@ -48,7 +48,8 @@ internal static class ListWriter
             unsafe partial class {{list.Owner.Name}}
             {
                 /// <summary>The exported types, in registration order.</summary>
-                public static global::System.Collections.Generic.IReadOnlyList<global::Kiva.Binding.TypeBinding> Bindings => AllBindings;
+                public static global::System.Collections.Generic.IReadOnlyList<global::Kiva.Binding.TypeBinding> Bindings =>
+                    AllBindings;
 
                 private static readonly global::Kiva.Binding.TypeBinding[] AllBindings =
                 {

@@ -49,7 +49,8 @@ internal sealed class MemberSelector(HashSet<ISymbol> exported, HashSet<ISymbol>
         _ => false,
     };
 
-    private static bool IsRequired(ISymbol member) => member is IPropertySymbol { IsRequired: true } or IFieldSymbol { IsRequired: true };
+    private static bool IsRequired(ISymbol member) =>
+        member is IPropertySymbol { IsRequired: true } or IFieldSymbol { IsRequired: true };
 
     // The standard library has an array overload beside each span overload.
     private static bool CanPass(IParameterSymbol parameter) => parameter.Type.CanTravel()

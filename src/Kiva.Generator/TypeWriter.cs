@@ -67,7 +67,8 @@ internal sealed class TypeWriter
 
         HasExtensions |= method.IsExtensionMethod;
         string kind = method.IsExtensionMethod ? "Extension" : hasReceiver ? "Method" : "Static";
-        Describe(kind, method.ScriptName(), Thunk(body), signature.ExtraResults.Count + (hasResult ? 1 : 0), signature.Description);
+        Describe(
+            kind, method.ScriptName(), Thunk(body), signature.ExtraResults.Count + (hasResult ? 1 : 0), signature.Description);
     }
 
     private string Invocation(IMethodSymbol method, string receiver, List<string> arguments)
@@ -113,7 +114,8 @@ internal sealed class TypeWriter
         if (IsUsable(indexer.SetMethod))
         {
             var signature = new Signature(indexer.SetMethod!.Parameters, 2);
-            Describe("Method", "set_Item", Setter(indexer, $"[{keys}] = {signature.Arguments.Last()};"), 0, signature.Description);
+            Describe(
+                "Method", "set_Item", Setter(indexer, $"[{keys}] = {signature.Arguments.Last()};"), 0, signature.Description);
         }
     }
 
@@ -150,5 +152,6 @@ internal sealed class TypeWriter
     // Naming the type spares the compiler an inference for each of thousands of calls.
     private static string Push(ITypeSymbol type, string value) => $"c.Push<{type.Code()}>({value})";
 
-    private static bool IsUsable(IMethodSymbol? accessor) => accessor is { DeclaredAccessibility: Accessibility.Public, IsInitOnly: false };
+    private static bool IsUsable(IMethodSymbol? accessor) =>
+        accessor is { DeclaredAccessibility: Accessibility.Public, IsInitOnly: false };
 }

@@ -2,7 +2,9 @@ using System.Runtime.CompilerServices;
 
 namespace Kiva;
 
-/// <summary>A script's function. An error in it is reported to the state's error sink; once the state is closed it does nothing.</summary>
+/// <summary>
+/// A script's function. An error in it is reported to the state's error sink; once the state is closed it does nothing.
+/// </summary>
 public sealed partial class LuaFunction : LuaValue
 {
     internal LuaFunction(LuaState state, int reference)

@@ -52,7 +52,9 @@ public sealed partial class LuaState
     {
         ScriptClass type = ClassAt(call);
         string key = call.TypeOf(2) is LuaType.String or LuaType.Number ? call.Get<string>(2) : call.NameOfValue(2);
-        return call.Push(type.Has(key) ? $"{type.Name}.{key} cannot be {call.Get<string>(3)}" : $"{type.Name} has no member '{key}'");
+        return call.Push(type.Has(key)
+            ? $"{type.Name}.{key} cannot be {call.Get<string>(3)}"
+            : $"{type.Name} has no member '{key}'");
     }
 
     private int ClassOfTypeTable(LuaCall call)
@@ -62,7 +64,9 @@ public sealed partial class LuaState
     }
 
     private int Describe(LuaCall call) =>
-        call.Push(call.IsDestroyed(1) ? call.NameOfValue(1) : Convert.ToString(call.Get<object>(1), CultureInfo.InvariantCulture));
+        call.Push(call.IsDestroyed(1)
+            ? call.NameOfValue(1)
+            : Convert.ToString(call.Get<object>(1), CultureInfo.InvariantCulture));
 
     /// <summary>Lua asks only about two values that are not the same one.</summary>
     private int AreEqual(LuaCall call)

@@ -111,7 +111,8 @@ local function metatableOf(class, name, isValue)
   for event, operator in next, operators do meta[event] = method(class, operator) end
 
   -- Lua passes these two a second operand.
-  local negate, length = method(class, "op_UnaryNegation"), native.findGetter(class, "Count") or native.findGetter(class, "Length")
+  local negate = method(class, "op_UnaryNegation")
+  local length = native.findGetter(class, "Count") or native.findGetter(class, "Length")
   meta.__unm = negate and function(self) return negate(self) end
   meta.__len = length and wrap(length, 1)
   return meta

@@ -14,7 +14,8 @@ public sealed class BindingTests : ScriptTest
     [InlineData("dog.Friend = dog local same = rawequal(dog.Friend, dog) dog.Friend = nil return same, dog.Friend", "true nil")]
     [InlineData("local stray = Keeper.NewStray() return stray:Fetch(), stray:Exists(), stray == dog", "stick true false")]
     [InlineData("return Keeper.Defaults(1), '/', Keeper.Defaults(1, nil, 2, 0, 9)", "1 b\" True Wild  / 1 b\" False Calm 9")]
-    [InlineData("return Keeper.Join('-', 1, 'a', nil, true), Keeper.Sum(), Keeper.Sum(1, 2), Keeper.Sum({ 3, 4 })", "1-a--True 0 3 7")]
+    [InlineData("return Keeper.Join('-', 1, 'a', nil, true), Keeper.Sum(), Keeper.Sum(1, 2), Keeper.Sum({ 3, 4 })",
+        "1-a--True 0 3 7")]
     [InlineData("return Keeper.Halve(9, 1)", "false 4 2")]
     [InlineData("return Keeper.Field(setmetatable({}, { __index = { a = 'inherited' } }), 'a')", "inherited")]
     [InlineData("return Keeper.Drain(Keeper.Steps())", "1")]
@@ -41,20 +42,26 @@ public sealed class BindingTests : ScriptTest
 
     [Theory]
     [InlineData("local p = 2 * -(Point(1, 2) + Point(2, 2)) * 0.5 return p.x, p.y, p.Length, type(p)", "-3 -4 5 table")]
-    [InlineData("local p = Point(1, 2) p:Swap() return p.x, p:Twice().x, p == Point(2, 1), p == Point(), p.other", "2 4 true false nil")]
+    [InlineData("local p = Point(1, 2) p:Swap() return p.x, p:Twice().x, p == Point(2, 1), p == Point(), p.other",
+        "2 4 true false nil")]
     [InlineData("local p = Point(1, 2) dog.Place = p p.x = 9 dog.Place.y = 9 return dog.Place.x, dog.Place.y", "1 2")]
     [InlineData("dog.Place = { x = 3, y = 4 } local x = dog.Place.x dog.Place = Zoo.Spot(5, 6, 7) return x, dog.Place.y", "3 6")]
-    [InlineData("local pen = dog.Pen pen.Size = 2 pen:Grow() return pen.Size, dog.Pen.Size, pen == Zoo.Pen(Point(), 3)", "3 0 true")]
+    [InlineData("local pen = dog.Pen pen.Size = 2 pen:Grow() return pen.Size, dog.Pen.Size, pen == Zoo.Pen(Point(), 3)",
+        "3 0 true")]
     public void StructsAreCopiedValues(string script, string expected) => Assert.Equal(expected, Show(script));
 
     [Theory]
-    [InlineData("local b = Keeper.Reverse('a\\0\\255') return b.Length, b[0], #b, Kiva.ToString(b) == '\\255\\0a'", "3 255 3 true")]
+    [InlineData("local b = Keeper.Reverse('a\\0\\255') return b.Length, b[0], #b, Kiva.ToString(b) == '\\255\\0a'",
+        "3 255 3 true")]
     [InlineData("local b = Keeper.Reverse({ 1, 2 }) b[1] = 7 return Keeper.Reverse(b)[0]", "7")]
     [InlineData("local w = Keeper.Words({ 'a' }) w:Add('b') w[0] = 'c' return w.Count, unpack(Kiva.ToTable(w))", "2 c b")]
-    [InlineData("local d = Keeper.Ages({ a = 1 }) d.b = 2 return d.Count, d['a'], Kiva.ToTable(d).b, d:TryGetValue('z')", "2 1 2 false 0")]
-    [InlineData("local l = System.Collections.Generic.List_Int32() l:AddRange({ 3, 1 }) l:Sort() return l[0], Keeper.Sum(l)", "1 4")]
+    [InlineData("local d = Keeper.Ages({ a = 1 }) d.b = 2 return d.Count, d['a'], Kiva.ToTable(d).b, d:TryGetValue('z')",
+        "2 1 2 false 0")]
+    [InlineData("local l = System.Collections.Generic.List_Int32() l:AddRange({ 3, 1 }) l:Sort() return l[0], Keeper.Sum(l)",
+        "1 4")]
     [InlineData("local d = System.Collections.Generic.Dictionary_Int32_String() d[4] = 'x' return d:TryGetValue(4)", "true x")]
-    [InlineData("return System.String.Split('a,b', ',')[1], System.String.Trim(' a '), System.String.IndexOf('ab', 'b')", "b a 1")]
+    [InlineData("return System.String.Split('a,b', ',')[1], System.String.Trim(' a '), System.String.IndexOf('ab', 'b')",
+        "b a 1")]
     [InlineData("return System.Uri('http://localhost:81/a').Port, System.Uri.EscapeDataString('a b')", "81 a%20b")]
     public void CollectionsAndTextTravel(string script, string expected) => Assert.Equal(expected, Show(script));
 

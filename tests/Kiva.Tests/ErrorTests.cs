@@ -39,7 +39,8 @@ public sealed class ErrorTests : ScriptTest
     public void AnUncaughtErrorIsReportedWithItsTraceback()
     {
         Assert.Null(Run("local function walk()\n dog:Fail()\n end\n walk()"));
-        Assert.Matches(@"(?s)^test:2: Zoo.Dog.Fail: .*too tired.*stack traceback:.*in function 'walk'.*test:4", Assert.Single(TakeErrors()));
+        Assert.Matches(
+            @"(?s)^test:2: Zoo.Dog.Fail: .*too tired.*stack traceback:.*in function 'walk'.*test:4", Assert.Single(TakeErrors()));
     }
 
     [Fact]

@@ -66,7 +66,8 @@ public sealed class LifetimeTests : ScriptTest
         using var server = new LuaServer();
         List<int> progress = [];
         int completed = 0;
-        server.Start(Enumerable.Repeat(Exports.GetBindList(), 20).SelectMany(list => list), true, progress.Add, () => completed++);
+        server.Start(
+            Enumerable.Repeat(Exports.GetBindList(), 20).SelectMany(list => list), true, progress.Add, () => completed++);
         server.Tick();
         Assert.Equal(0, completed);
         for (int i = 0; i < 10; i++)

@@ -3,7 +3,9 @@ using System.Reflection;
 
 namespace Kiva.Binding;
 
-/// <summary>The members of arrays, lists, sets, dictionaries and enumerators, whatever they hold. No list has to name them.</summary>
+/// <summary>
+/// The members of arrays, lists, sets, dictionaries and enumerators, whatever they hold. No list has to name them.
+/// </summary>
 internal static unsafe class CollectionMembers
 {
     public static MemberList Of(Type type)
@@ -27,7 +29,8 @@ internal static unsafe class CollectionMembers
 
     private static bool TryDescribe(MemberList members, Type type, Type contract, string describer)
     {
-        Type? found = Array.Find(type.GetInterfaces(), other => other.IsGenericType && other.GetGenericTypeDefinition() == contract);
+        Type? found = Array.Find(
+            type.GetInterfaces(), other => other.IsGenericType && other.GetGenericTypeDefinition() == contract);
         if (found is not null)
             Describe(members, describer, found.GenericTypeArguments);
 

@@ -8,7 +8,9 @@ internal sealed class MethodGroup(LuaState state, string name, Overload[] overlo
     /// <summary>How many results it has, or -1 when that depends on the overload.</summary>
     public int Results { get; } = overloads.All(other => other.Results == overloads[0].Results) ? overloads[0].Results : -1;
 
-    /// <summary>The overload that fits best. Scripts do not pass out arguments, so of two equals the one with more results wins.</summary>
+    /// <summary>
+    /// The overload that fits best. Scripts do not pass out arguments, so of two equals the one with more results wins.
+    /// </summary>
     public Overload? Choose(LuaCall call)
     {
         int count = call.Count;
@@ -25,7 +27,8 @@ internal sealed class MethodGroup(LuaState state, string name, Overload[] overlo
     }
 
     // When the count alone decides, the overload checks the types as it reads them, and can say which one is wrong.
-    protected override int Invoke(LuaCall call) => (OnlyOneTaking(call.Count) ?? Choose(call) ?? throw Refusal(call)).Invoke(call);
+    protected override int Invoke(LuaCall call) =>
+        (OnlyOneTaking(call.Count) ?? Choose(call) ?? throw Refusal(call)).Invoke(call);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private Overload? OnlyOneTaking(int count)

@@ -2,7 +2,9 @@ using System.Collections.Concurrent;
 
 namespace Kiva.Conversion;
 
-/// <summary>Carries the values of one managed type into and out of Lua. Indexes are absolute, and nil is never accepted.</summary>
+/// <summary>
+/// Carries the values of one managed type into and out of Lua. Indexes are absolute, and nil is never accepted.
+/// </summary>
 internal abstract class Converter(Type type)
 {
     private static readonly ConcurrentDictionary<Type, Converter> Known = new();

@@ -1,6 +1,8 @@
 namespace Kiva.Conversion;
 
-/// <summary>Arrays, lists and their interfaces: handed out as objects, and taken as objects, sequences or (for bytes) strings.</summary>
+/// <summary>
+/// Arrays, lists and their interfaces: handed out as objects, and taken as objects, sequences or (for bytes) strings.
+/// </summary>
 internal sealed class SequenceConverter<T, TItem> : ObjectConverter<T>
     where T : class
 {

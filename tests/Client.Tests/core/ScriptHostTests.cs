@@ -96,7 +96,8 @@ public sealed class ScriptHostTests
             chat = setmetatable({ name = 'chat' }, { __index = { send = function(self, ...) return self.name, ... end } })
             setmetatable(_G, { __index = function(_, name) error('undeclared ' .. name) end })
             """);
-        Assert.Equal(new object[] { "chat", Hostile, 3.0, 0.5 }, KivaHelper.CallMethod("chat", "send", [Hostile, 3, 0.5f], false));
+        Assert.Equal(
+            new object[] { "chat", Hostile, 3.0, 0.5 }, KivaHelper.CallMethod("chat", "send", [Hostile, 3, 0.5f], false));
         Assert.Null(KivaHelper.CallMethod("quiet", "send", [], onlyIfPresent: true));
 
         stage.ExpectError("no such script object loud");
@@ -165,14 +166,16 @@ public sealed class ScriptHostTests
 
         Assert.Equal(App.GetCachePath(), stage.Lua("return Orvan.Game.GameApp.GetCachePath()"));
         Assert.Equal(true, stage.Lua(
-            "local ran Orvan.Game.GameApp.RunInMainThread(function() ran = true end) Orvan.App.GetInstance():Update() return ran"));
+            "local ran Orvan.App.GetInstance().RunInMainThread(function() ran = true end) "
+            + "Orvan.App.GetInstance():Update() return ran"));
         Assert.Equal(false, stage.Lua("return (pcall(Orvan.VeltBridge))"));
     }
 
     [Fact]
     public void TheGuidesExamplesRun()
     {
-        using var stage = ClientStage.Running(("Assets/Art/crate.prefab", """{ "Name": "crate" }"""), ("Assets/Art/motto.txt", "onward"));
+        using var stage = ClientStage.Running(
+            ("Assets/Art/crate.prefab", """{ "Name": "crate" }"""), ("Assets/Art/motto.txt", "onward"));
         foreach (Match example in Regex.Matches(File.ReadAllText(Repository.PathOf("docs/scripting.md")), "(?s)```lua\n(.*?)```"))
             stage.Lua(example.Groups[1].Value);
 

@@ -71,7 +71,9 @@ public static partial class KivaHelper
         return null;
     }
 
-    /// <summary>Calls a method of a global script object. The strings and numbers travel as values, never as script text.</summary>
+    /// <summary>
+    /// Calls a method of a global script object. The strings and numbers travel as values, never as script text.
+    /// </summary>
     public static object? CallMethod(string objectName, string methodName, IEnumerable<object?>? args, bool onlyIfPresent)
     {
         if (_State is null)
