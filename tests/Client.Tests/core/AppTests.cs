@@ -1,0 +1,155 @@
+using Orvan;
+using Orvan.Game;
+using Orvan.Scripting;
+using VeltEngine;
+using VeltEngine.UI;
+
+namespace Tessarion.Client.Tests;
+
+public class AppTests
+{
+    private const string Updater = "Assets/Scripts/updater.lua";
+
+    [Theory]
+    [InlineData(false, "stored")]
+    [InlineData(true, "shipped")]
+    public void TheStoredScriptsRunUnlessTheApplicationIsStandalone(bool standalone, string expected)
+    {
+        using var stage = new ClientStage();
+        stage.Ship((Updater, "origin = 'shipped'"));
+        File.WriteAllBytes(stage.Storage + "core.zip", TestContent.Zip((Updater, "origin = 'stored'")));
+        ClientStart.Begin();
+        App.Current.standalone = standalone;
+        stage.StepUntil(() => KivaHelper.State != null);
+        stage.StepUntilLua("origin");
+        Assert.Equal(expected, stage.Lua("return origin"));
+    }
+
+    [Fact]
+    public void ADamagedStoredArchiveOrNoneAtAllRunsNothing()
+    {
+        using var stage = new ClientStage();
+        stage.ExpectError("[Assets/Helper] System.ArgumentNullException");
+        ClientStart.Begin();
+        stage.StepUntil(() => stage.Logged.Contains("ReadStreamingAssets: core.zip = 0"));
+
+        stage.ExpectError("cannot mount core.zip");
+        stage.Ship((Updater, "error('the shipped copy must not be tried')"));
+        File.WriteAllText(stage.Storage + "core.zip", "damaged");
+        ClientStart.Begin();
+        stage.StepUntil(() => stage.Logged.Contains("no such file updater.lua", LogKind.Warning));
+    }
+
+    [Fact]
+    public void ASecondApplicationClosesTheFirstEvenInTheMiddleOfALoad()
+    {
+        using var stage = ClientStage.Running(TestContent.Files);
+        var first = App.Current;
+        var paint = stage.Load<Material>("Assets/Paint/red.mat");
+        var opening = stage.Packages.GetAsset(TestContent.Crate, null, false)!.package!;
+        stage.Lua("left_over = true");
+
+        stage.StartApp();
+        Assert.False(first.Exists() || paint.Exists());
+        Assert.Null(stage.Lua("return left_over"));
+        stage.StepUntil(() => !opening.isError);
+        stage.StepUntilAllReleased();
+        Assert.False(stage.Logged.Contains("[Velt/Debug] [Velt/Debug]"));
+    }
+
+    [Theory]
+    [InlineData("Orvan.App.GetInstance():Wake()")]
+    [InlineData("Orvan.App.GetInstance():StartScript()")]
+    [InlineData("Orvan.App.GetInstance().SceneObject:DestroyNow()")]
+    public void AScriptMayEndItsOwnState(string script)
+    {
+        using var stage = ClientStage.Running();
+        var state = KivaHelper.State!;
+        stage.Lua($"pcall(function() {script} for i = 1, 1000 do local t = {{ tostring(i) }} end end)");
+        stage.Step(2);
+        Assert.True(state.IsDisposed);
+    }
+
+    [Theory]
+    [InlineData(1920, 1080, 1, 1)]
+    [InlineData(2048, 1536, 0, 0.75f)]
+    public void ANarrowScreenMatchesItsWidth(int width, int height, float match, float scale)
+    {
+        using var stage = new ClientStage(machine => machine with { ScreenSize = new(width, height) });
+        ClientStart.Begin();
+        Assert.Equal(match, Scene.Find("gui/root")!.GetComponent<CanvasScaler>()!.MatchWidthOrHeight);
+        Assert.Equal(scale, ((GameApp)App.Current).m_GlobalUIScale, 5);
+    }
+
+    [Fact]
+    public void QueuedActionsRunOldestFirstAndOneThatThrowsEndsThePass()
+    {
+        using var stage = ClientStage.Running();
+        stage.ExpectError("action fault");
+        var ran = "";
+        GameApp.RunInMainThread(() => GameApp.RunInMainThread(() => ran += "c"));
+        GameApp.RunInMainThread(() => ran += "a");
+        GameApp.RunInMainThread(() => throw new InvalidOperationException("action fault"));
+        GameApp.RunInMainThread(() => GameApp.RunInMainThread(() => ran += "d"));
+        stage.Step();
+        Assert.Equal("a", ran);
+        stage.Step();
+        Assert.Equal("acd", ran);
+    }
+
+    [Fact]
+    public void SoundRestsWhileTheApplicationIsAway()
+    {
+        using var stage = ClientStage.Running();
+        foreach (var kind in new[] { InputEventKind.FocusLost, InputEventKind.FocusGained, InputEventKind.Pause, InputEventKind.Resume })
+        {
+            stage.Inject(new(kind));
+            Assert.Equal(kind is InputEventKind.FocusLost or InputEventKind.Pause, SoundEvents.IsSuspended);
+        }
+    }
+
+    [Theory]
+    [InlineData("Convert.Parse('300', 0)", 300.0)]
+    [InlineData("Convert.Parse('0x10', 0)", 16.0)]
+    [InlineData("Convert.Parse('0.25', 0.5)", 0.25)]
+    [InlineData("Convert.Parse('1', false)", true)]
+    [InlineData("Convert.Parse('1,x,3', VeltEngine.Vector3(7, 8, 9)).y", 8.0)]
+    [InlineData("Convert.ReadableTime(61.9)", "01:01")]
+    [InlineData("Convert.ColorToHexString(VeltEngine.Color(1, 0, 0, 1))", "ffff0000")]
+    [InlineData("Convert.Dump('ab')", "data:\n61 62 ")]
+    [InlineData("Convert.ArrayToString({ 'a', 'b' })", "a,b")]
+    [InlineData("Convert.StringToDict('1|2')[1]", 2.0)]
+    [InlineData("Orvan.FileUtils.StripBOM('\\239\\187\\191x', 'f')", "x")]
+    [InlineData("Orvan.ObjectCaches.GetSharedObject(Orvan.ObjectCaches.AddSharedObject('bone'))", "bone")]
+    [InlineData("Orvan.App.GetPackageManager().data.bundles[0].assets[0].path", "Assets/a.txt")]
+    [InlineData("Orvan.App.GetPackageManager().assetPath2Packages['Assets/a.txt'].name", "assets.velt3d")]
+    [InlineData("select(2, VeltEngine.SceneObject('a'):CreateChild('b').Transform:GetPositionXZ())", 0.0)]
+    [InlineData("(pcall(Orvan.App.GetLogger().Info, Orvan.App.GetLogger(), 0, 0, '{'))", true)]
+    [InlineData("(pcall(Orvan.Game.GameApp.GC))", true)]
+    [InlineData("(pcall(Orvan.ObjectCaches.RemoveSharedObject, 9))", false)]
+    public void ScriptsReachTheOverloadsTheyMean(string expression, object expected)
+    {
+        using var stage = ClientStage.Running(("Assets/a.txt", ""));
+        Assert.Equal(expected, stage.Lua($"local Convert = Orvan.ConvertUtils return {expression}"));
+    }
+
+    [Fact]
+    public void ThePatrolDrivesEveryFrameAndLeavesNothingBehind()
+    {
+        using var stage = ClientStage.RunningSample();
+        stage.Lua("patrol = require('patrol').open()");
+        stage.StepUntil(() => Scene.Find("Tank") != null);
+        Assert.Contains(stage.Packages.LivePackages, package => package.name == "assets_models.velt3d");
+
+        var tank = Scene.Find("Tank")!.Transform;
+        for (var frame = 0; frame < 3; frame++)
+        {
+            var before = tank.Position;
+            stage.Step();
+            Assert.True(Vector3.Dot((tank.Position - before).Normalized, tank.Forward) > 0.99f);
+        }
+
+        stage.Lua("patrol:Destroy()");
+        stage.StepUntilAllReleased();
+    }
+}

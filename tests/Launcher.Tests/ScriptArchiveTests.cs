@@ -1,0 +1,53 @@
+using Orvan;
+using Tessarion.Testing;
+
+namespace Tessarion.Launcher.Tests;
+
+/// <summary>A script author's shortest way in: zip the scripts with the ordinary tool and put the archive into storage.</summary>
+public sealed class ScriptArchiveTests : IDisposable
+{
+    private readonly ClientProcess _client = new();
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnArchiveFromTheZipToolRunsWithItsLibraries(bool withPassword)
+    {
+        Write("Assets/Scripts/updater.lua", """
+            require "lib.old_style"
+            local queue = require "队列"
+            print(lib.old_style.greet(queue.first), require "empty", require "hello")
+            Orvan.Game.GameApp.Quit()
+            """);
+        Write("Assets/Scripts/lib/old_style.lua", """
+            module(..., package.seeall)
+            function greet(name) return string.format("%s greets %s with %.1f", _NAME, name, 0.5) end
+            """);
+        Write("Assets/Orvan/Scripts/队列.lua", $"-- {new string('x', 5000)}\nreturn {{ first = 'Ann' }}");
+        Write("Assets/Scripts/empty.lua", "");
+        Write("Assets/Scripts/network/hello.lua", "return 'hello'");
+        Directory.CreateDirectory(Path.Join(_client.Storage, "AssetBundles"));
+        string password = withPassword ? $"-P {new Settings().ArchivePassword}" : "";
+        ClientProcess.Tool("sh", "-c", $"cd '{_client.Folder}' && zip -qr {password} storage/AssetBundles/core.zip Assets");
+
+        Assert.Equal(0, _client.Run("--headless", "--seconds", "60", "--content", _client.Folder));
+        Assert.Equal("", _client.Errors);
+        Assert.Contains("lib.old_style greets Ann with 0.5\ttrue\thello", _client.Output);
+    }
+
+    [Fact]
+    public void WithoutOneTheShippedSampleStarts()
+    {
+        string content = Path.Join(_client.Folder, "content");
+        string packer = Repository.PathOf("artifacts/bin/Packer/release/Packer.dll");
+        ClientProcess.Tool("dotnet", packer, Repository.PathOf("sample"), content, "--version", "1.0.0");
+
+        _client.Start("--headless", "--content", content);
+        _client.WaitForLine("the patrol is under way");
+        Assert.Equal((0, ""), (_client.Quit(), _client.Errors));
+    }
+
+    public void Dispose() => _client.Dispose();
+
+    private void Write(string path, string text) => Assert.True(FileUtils.WriteAllText($"{_client.Folder}/{path}", text));
+}
