@@ -77,7 +77,8 @@ public class ClientStage : Stage
             Packages.SetVersionData(ShippedVersionList());
     }
 
-    public VersionData ShippedVersionList() => JsonUtils.FromBytes<VersionData>(File.ReadAllBytes(Shipped + VersionData.VERSION_FILE))!;
+    public VersionData ShippedVersionList() =>
+        JsonUtils.FromBytes<VersionData>(File.ReadAllBytes(Shipped + VersionData.VERSION_FILE))!;
 
     /// <summary>Runs Lua in the application's state: null for no result, the value for one, an array for several.</summary>
     public object? Lua(string text)
@@ -87,7 +88,8 @@ public class ClientStage : Stage
     }
 
     /// <summary>Steps until the Lua expression is neither nil nor false.</summary>
-    public void StepUntilLua(string expression) => StepUntil(() => Lua($"return not not ({expression})") is true, what: expression);
+    public void StepUntilLua(string expression) =>
+        StepUntil(() => Lua($"return not not ({expression})") is true, what: expression);
 
     /// <summary>Runs a routine on the application object to its end. No game time passes.</summary>
     public void Run(IEnumerator steps)

@@ -22,11 +22,13 @@ public class PackageFileTests
     [Fact]
     public void TheVersionListKeepsItsKeyOrderAndForgetsTheRest()
     {
-        var list = JsonUtils.FromString<VersionData>("""{ "platform": "p", "dirty": true, "bundles": [{ "name": "b", "hash": "f", "x": 1 }] }""")!;
+        var list = JsonUtils.FromString<VersionData>(
+            """{ "platform": "p", "dirty": true, "bundles": [{ "name": "b", "hash": "f", "x": 1 }] }""")!;
         Assert.False(list.dirty);
         list.dirty = true;
         Assert.Equal(
-            """{"platform":"p","bundles":[{"startup":false,"priority":0,"size":0,"name":"b","hash":"f","assets":[],"dependencies":[]}],"archives":[]}""",
+            """{"platform":"p","bundles":[{"startup":false,"priority":0,"size":0,"name":"b","hash":"f",""" +
+            "\"assets\":[],\"dependencies\":[]}],\"archives\":[]}",
             JsonUtils.ToString(list));
     }
 

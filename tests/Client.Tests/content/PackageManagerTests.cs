@@ -44,7 +44,8 @@ public sealed class PackageManagerTests : IDisposable
         }
 
         _stage.StepUntilAllReleased();
-        var order = _stage.Logged.Lines.Where(line => line.Text.Contains("processing package")).Select(line => line.Text.Split(' ')[^1]);
+        var order =
+            _stage.Logged.Lines.Where(line => line.Text.Contains("processing package")).Select(line => line.Text.Split(' ')[^1]);
         Assert.Equal(["busy", "c", "a", "b"], order);
     }
 
@@ -209,7 +210,8 @@ public sealed class PackageManagerTests : IDisposable
         var seen = new List<(int, int)>();
         _stage.Run(Helper.DownloadStartup(task, () => seen.Add((task.loaded, task.loadSize))));
         Assert.Equal((0, lost.Length), seen[^1]);
-        Assert.Equal((1, lost.Length, false, "lost"), (task.loaded, task.loadSize, task.isError, Helper.ReadAllTextFS("lost.txt")));
+        Assert.Equal(
+            (1, lost.Length, false, "lost"), (task.loaded, task.loadSize, task.isError, Helper.ReadAllTextFS("lost.txt")));
         _stage.StepUntilAllReleased();
     }
 

@@ -37,7 +37,8 @@ public sealed class ZipFileSystemTests : IDisposable
         Assert.Equal(1, _stage.Logged.Count("OpenZipFile more.zip"));
 
         _stage.ExpectError("cannot mount more.zip");
-        foreach (var unmount in new Action[] { () => _files.BeginWrite("more.zip"), _files.Close, () => _files.EndWrite("more.zip", [1]) })
+        Action[] ways = [() => _files.BeginWrite("more.zip"), _files.Close, () => _files.EndWrite("more.zip", [1])];
+        foreach (var unmount in ways)
         {
             unmount();
             Assert.False(_files.FindFile("a"));

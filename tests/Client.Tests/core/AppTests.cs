@@ -1,6 +1,7 @@
 using Orvan;
 using Orvan.Game;
 using Orvan.Scripting;
+using Tessarion.Testing;
 using VeltEngine;
 using VeltEngine.UI;
 
@@ -101,7 +102,9 @@ public class AppTests
     public void SoundRestsWhileTheApplicationIsAway()
     {
         using var stage = ClientStage.Running();
-        foreach (var kind in new[] { InputEventKind.FocusLost, InputEventKind.FocusGained, InputEventKind.Pause, InputEventKind.Resume })
+        InputEventKind[] kinds =
+            [InputEventKind.FocusLost, InputEventKind.FocusGained, InputEventKind.Pause, InputEventKind.Resume];
+        foreach (var kind in kinds)
         {
             stage.Inject(new(kind));
             Assert.Equal(kind is InputEventKind.FocusLost or InputEventKind.Pause, SoundEvents.IsSuspended);
@@ -150,6 +153,15 @@ public class AppTests
         }
 
         stage.Lua("patrol:Destroy()");
+        stage.StepUntilAllReleased();
+    }
+
+    [Fact]
+    public void TheContentGuidesExampleRuns()
+    {
+        using var stage = ClientStage.RunningSample();
+        stage.Lua(File.ReadAllText(Repository.PathOf("docs/content.md")).Split("```lua")[1].Split("```")[0]);
+        stage.StepUntil(() => stage.Logged.Contains("grass comes from assets_patrol.velt3d"));
         stage.StepUntilAllReleased();
     }
 }

@@ -10,7 +10,8 @@ public sealed class ConversionTests : IDisposable
 
     // Every test here runs in a language that writes a decimal comma.
     public ConversionTests() =>
-        CultureInfo.CurrentCulture = new CultureInfo("") { NumberFormat = { NumberDecimalSeparator = ",", NumberGroupSeparator = "." } };
+        CultureInfo.CurrentCulture =
+            new CultureInfo("") { NumberFormat = { NumberDecimalSeparator = ",", NumberGroupSeparator = "." } };
 
     public void Dispose() => CultureInfo.CurrentCulture = _before;
 

@@ -29,7 +29,8 @@ public sealed class FileUtilsTests : IDisposable
         Assert.Empty(FileUtils.StripBOM([0xEF, 0xBB, 0xBF], "a"));
         Assert.Equal([0xEF, 0xBB], FileUtils.StripBOM([0xEF, 0xBB], "b"));
         Assert.Equal(("x", "x"), (FileUtils.StripBOM("\uFEFFx", "c"), FileUtils.StripBOM("x", "d")));
-        Assert.Equal([(LogKind.Warning, "[File/Read] detect bom a"), (LogKind.Warning, "[File/Read] detect bom c")], _stage.Logged.Lines);
+        Assert.Equal(
+            [(LogKind.Warning, "[File/Read] detect bom a"), (LogKind.Warning, "[File/Read] detect bom c")], _stage.Logged.Lines);
     }
 
     [Theory]
@@ -50,7 +51,8 @@ public sealed class FileUtilsTests : IDisposable
     [Fact]
     public void ExtractionStaysInsideItsFolder()
     {
-        var archive = TestContent.Zip(("sub/", ""), ("sub\\in.txt", "in"), ("../out", "x"), ($"{_stage.Storage}rooted", "x"), ("top..txt", "top"));
+        var archive = TestContent.Zip(
+            ("sub/", ""), ("sub\\in.txt", "in"), ("../out", "x"), ($"{_stage.Storage}rooted", "x"), ("top..txt", "top"));
         Assert.True(FileUtils.SaveZipToStorage("id", archive, ""));
 
         var files = new List<string>();

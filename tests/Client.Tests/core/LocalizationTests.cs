@@ -63,7 +63,8 @@ public class LocalizationTests
     [Fact]
     public void TheTextTableReadsOneLanguageColumn()
     {
-        using var stage = ClientStage.Running((CSVFileHelper.path, "id,zh,en\r\n-,-,-\rok,好,\"Yes, sir\"\nshort,短\nbye,再见,Bye\n"));
+        using var stage =
+            ClientStage.Running((CSVFileHelper.path, "id,zh,en\r\n-,-,-\rok,好,\"Yes, sir\"\nshort,短\nbye,再见,Bye\n"));
         Assert.Equal("", CSVFileHelper.GetString("ok"));
         stage.ExpectError("错误 lang_ui csv id:short");
         CSVFileHelper.Init(2);
@@ -84,6 +85,7 @@ public class LocalizationTests
     public void TheHostAndTheTranslatorNameLanguagesDifferently(SystemLanguage language, string host, string translator)
     {
         using var stage = new ClientStage(machine => machine with { Device = machine.Device with { Language = language } });
-        Assert.Equal((host, translator), (LanguageHelper.Get2LetterISOCodeFromSystemLanguage(), TranslatorHelper.GetLanguageAbbr()));
+        Assert.Equal(
+            (host, translator), (LanguageHelper.Get2LetterISOCodeFromSystemLanguage(), TranslatorHelper.GetLanguageAbbr()));
     }
 }

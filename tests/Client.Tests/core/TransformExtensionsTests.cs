@@ -19,7 +19,8 @@ public sealed class TransformExtensionsTests : IDisposable
         deep.SetActive(false);
         var root = _root.Transform;
 
-        Assert.Equal([deep, deep, root, root, null], new[] { "twin", "none,twin,a", "none,,a", "root", "x,y" }.Select(root.FindAny));
+        Assert.Equal(
+            [deep, deep, root, root, null], new[] { "twin", "none,twin,a", "none,,a", "root", "x,y" }.Select(root.FindAny));
         _root.SetLayer(4);
         deep.SceneObject.Layer = 3;
         Assert.Equal([deep, deep.Parent, null], new[] { 3, 4, 5 }.Select(deep.FindTransformWithLayerInParents));
@@ -60,7 +61,8 @@ public sealed class TransformExtensionsTests : IDisposable
     public void SettersReachOnlyWhatIsActive()
     {
         SceneObject hidden = _root.CreateRectChild("hidden"), shown = _root.CreateRectChild("shown");
-        Text[] texts = [hidden.AddComponent<Text>(), shown.AddComponent<Text>(), shown.CreateRectChild("second").AddComponent<Text>()];
+        Text[] texts =
+            [hidden.AddComponent<Text>(), shown.AddComponent<Text>(), shown.CreateRectChild("second").AddComponent<Text>()];
         Renderer[] renderers = [hidden.AddComponent<MeshRenderer>(), shown.AddComponent<MeshRenderer>()];
         hidden.SetActive(false);
 

@@ -42,7 +42,8 @@ public sealed class WebServiceTests : IDisposable
         Assert.All(server.Requests, request => Assert.StartsWith("POST /api/errorlog ", request));
         var forms = server.Requests.Select(request => HttpUtility.ParseQueryString(request.Split('\n')[^1])).ToArray();
         Assert.Equal(
-            ["error: [Velt/Debug] fault at 121", "error: [Velt/Debug] fault at 242"], forms.Select(form => form["log"]!.Split("\r\n")[0]));
+            ["error: [Velt/Debug] fault at 121", "error: [Velt/Debug] fault at 242"],
+            forms.Select(form => form["log"]!.Split("\r\n")[0]));
         Assert.Equal("platformid version time log rolename", string.Join(' ', forms[0].AllKeys));
         Assert.Equal(("ios", "dk.0.1", "Ann & Bo"), (forms[0]["platformid"], forms[0]["version"], forms[0]["rolename"]));
     }

@@ -24,7 +24,8 @@ public sealed class BillboardTests : IDisposable
         foreach (var expected in new[] { "XX..", "XX..", "XX.X", "XX.X" })
         {
             Billboard.StaticUpdate();
-            Assert.Equal(expected, string.Concat(all[..4].Select(board => Quaternion.Angle(board.Transform.Rotation, View) < 0.1f ? 'X' : '.')));
+            Assert.Equal(expected,
+                string.Concat(all[..4].Select(board => Quaternion.Angle(board.Transform.Rotation, View) < 0.1f ? 'X' : '.')));
         }
     }
 

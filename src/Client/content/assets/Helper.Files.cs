@@ -90,7 +90,8 @@ public partial class Helper
         Notify(callback, copied);
     }
 
-    internal static WebRequest FetchShippedPackage(string fileName) => WebRequest.Fetch(GetStreamingAssetsPackagePath() + fileName);
+    internal static WebRequest FetchShippedPackage(string fileName) =>
+        WebRequest.Fetch(GetStreamingAssetsPackagePath() + fileName);
 
     /// <summary>Package names come from a server's list: one that would leave the package folder is logged and refused.</summary>
     internal static bool AcceptsName(string? fileName)

@@ -61,9 +61,12 @@ public partial class Helper
         }
     }
 
-    public static void Instantiate(string? assetPath, Action<SceneObject?>? callback) => Instantiate(Packages, assetPath, callback);
+    public static void Instantiate(string? assetPath, Action<SceneObject?>? callback) =>
+        Instantiate(Packages, assetPath, callback);
 
-    /// <summary>Calls back with an instance that keeps its package loaded, or with null when the path holds no template.</summary>
+    /// <summary>
+    /// Calls back with an instance that keeps its package loaded, or with null when the path holds no template.
+    /// </summary>
     public static void Instantiate(IAssetProvider provider, string? assetPath, Action<SceneObject?>? callback) =>
         WhenLoaded(provider, assetPath, typeof(Template), asset =>
         {

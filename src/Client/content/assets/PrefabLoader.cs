@@ -40,7 +40,9 @@ public sealed class PrefabLoader : Behaviour
 
     public void setAutoDestroyTime(float delayTime) => _autoDestroyTime = delayTime;
 
-    /// <summary>The action receives the instance, or null when the path holds no template. An earlier instance is destroyed.</summary>
+    /// <summary>
+    /// The action receives the instance, or null when the path holds no template. An earlier instance is destroyed.
+    /// </summary>
     public void Load(string? assetPath, Action<SceneObject?>? action)
     {
         DestroyInstance();

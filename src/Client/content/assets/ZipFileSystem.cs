@@ -3,7 +3,9 @@ using VeltEngine;
 
 namespace Orvan.Assets;
 
-/// <summary>Files out of zip archives in memory. The archive whose name was mounted first wins where several hold a path.</summary>
+/// <summary>
+/// Files out of zip archives in memory. The archive whose name was mounted first wins where several hold a path.
+/// </summary>
 /// <param name="ownName">Also the name of the one archive whose index is read.</param>
 internal sealed partial class ZipFileSystem(string ownName) : IFileSystem, IPackageManager
 {

@@ -38,7 +38,9 @@ public abstract partial class App : Behaviour
     /// <summary>Always false: content comes from packages only.</summary>
     public bool IsUseAssetDatabase() => false;
 
-    /// <summary>The chance to update content before the scripts start. Here there is nothing to do, so it succeeds at once.</summary>
+    /// <summary>
+    /// The chance to update content before the scripts start. Here there is nothing to do, so it succeeds at once.
+    /// </summary>
     public virtual void StartHotUpdate(Action<bool>? finishedCallback) => finishedCallback?.Invoke(true);
 
     /// <summary>Starts a fresh script state, and the start-up script once that is ready.</summary>

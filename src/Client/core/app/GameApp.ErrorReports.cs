@@ -15,7 +15,9 @@ public sealed partial class GameApp
 
     private static float lastPostTime;
 
-    /// <summary>The routine that posts one report to the platform's error-log server, if there is one. Nothing is retried.</summary>
+    /// <summary>
+    /// The routine that posts one report to the platform's error-log server, if there is one. Nothing is retried.
+    /// </summary>
     public static IEnumerator PostError(string? strType, string? strInfo)
     {
         var (platformId, server) = Device.Platform switch
@@ -48,7 +50,8 @@ public sealed partial class GameApp
     private static void ReportError(string text, string stackTrace, LogKind kind)
     {
         var now = Time.GameTime;
-        if (kind is not (LogKind.Error or LogKind.Exception) || (now >= lastPostTime && now - lastPostTime < SecondsBetweenReports))
+        if (kind is not (LogKind.Error or LogKind.Exception)
+            || (now >= lastPostTime && now - lastPostTime < SecondsBetweenReports))
             return;
         lastPostTime = now;
         GetInstance()?.StartRoutine(PostError(kind == LogKind.Error ? "error" : "exception", $"{text}\r\n{stackTrace}"));

@@ -3,7 +3,9 @@ using VeltEngine;
 
 namespace Orvan;
 
-/// <summary>Carries calls onto the main thread, and spreads jobs over frames. One that throws is logged and the rest go on.</summary>
+/// <summary>
+/// Carries calls onto the main thread, and spreads jobs over frames. One that throws is logged and the rest go on.
+/// </summary>
 public sealed class JobExecutor
 {
     private readonly Behaviour _host;
@@ -19,7 +21,9 @@ public sealed class JobExecutor
         host.StartRoutine(PumpCalls());
     }
 
-    /// <summary>On the main thread, runs the action at once. Calls from other threads run in the next frame, newest first.</summary>
+    /// <summary>
+    /// On the main thread, runs the action at once. Calls from other threads run in the next frame, newest first.
+    /// </summary>
     public void Invoke(Action action)
     {
         if (Environment.CurrentManagedThreadId == _mainThreadId)

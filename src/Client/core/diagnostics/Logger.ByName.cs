@@ -7,7 +7,8 @@ public abstract partial class Logger
 {
     internal void Debug(string? mod, string? cat, object? text) => Debug(ctx: null, SS(mod), SS(cat), text);
 
-    internal void Debug(string? mod, string? cat, string? fmt, params object?[] values) => Debug(ctx: null, mod, cat, fmt, values);
+    internal void Debug(string? mod, string? cat, string? fmt, params object?[] values) =>
+        Debug(ctx: null, mod, cat, fmt, values);
 
     internal void Debug(EngineObject? ctx, string? mod, string? cat, object? text) => Write(ELogLevel.DEBUG, ctx, mod, cat, text);
 
@@ -34,7 +35,8 @@ public abstract partial class Logger
 
     internal void Error(string? mod, string? cat, object? text) => Error(ctx: null, SS(mod), SS(cat), text);
 
-    internal void Error(string? mod, string? cat, string? fmt, params object?[] values) => Error(ctx: null, mod, cat, fmt, values);
+    internal void Error(string? mod, string? cat, string? fmt, params object?[] values) =>
+        Error(ctx: null, mod, cat, fmt, values);
 
     internal void Error(EngineObject? ctx, string? mod, string? cat, object? text) => Write(ELogLevel.ERROR, ctx, mod, cat, text);
 
@@ -43,7 +45,8 @@ public abstract partial class Logger
 
     internal void Fatal(string? mod, string? cat, object? text) => Fatal(ctx: null, SS(mod), SS(cat), text);
 
-    internal void Fatal(string? mod, string? cat, string? fmt, params object?[] values) => Fatal(ctx: null, mod, cat, fmt, values);
+    internal void Fatal(string? mod, string? cat, string? fmt, params object?[] values) =>
+        Fatal(ctx: null, mod, cat, fmt, values);
 
     internal void Fatal(EngineObject? ctx, string? mod, string? cat, object? text) => Write(ELogLevel.FATAL, ctx, mod, cat, text);
 

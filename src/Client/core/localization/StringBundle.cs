@@ -11,7 +11,8 @@ internal sealed class StringBundle
     public StringTable top { get; } = new();
 
     /// <summary>The table of a prefix path, made on first use.</summary>
-    public StringTable GetTable(string path) => _tables.TryGetValue(path, out var table) ? table : _tables[path] = new StringTable();
+    public StringTable GetTable(string path) =>
+        _tables.TryGetValue(path, out var table) ? table : _tables[path] = new StringTable();
 
     /// <summary>The text of a key. One that starts with "$" stands for the key named after it.</summary>
     public string Find(string? prefix, string name)

@@ -2,7 +2,9 @@ using VeltEngine;
 
 namespace Orvan;
 
-/// <summary>Colours packed into 32 bits (alpha, red, green, blue from the top, unless said otherwise), and random colours.</summary>
+/// <summary>
+/// Colours packed into 32 bits (alpha, red, green, blue from the top, unless said otherwise), and random colours.
+/// </summary>
 internal static class ColorUtils
 {
     /// <summary>A random opaque colour.</summary>

@@ -56,5 +56,6 @@ public static partial class ConvertUtils
     internal static T? GetValue<T>(Dictionary<string, T> map, string name, T? defaultValue = default) =>
         map.TryGetValue(name, out var value) ? value : defaultValue;
 
-    private static string ItemText<T>(T item) => item is float number ? number.ToString("G7", Invariant) : StringUtils.AsString(item);
+    private static string ItemText<T>(T item) =>
+        item is float number ? number.ToString("G7", Invariant) : StringUtils.AsString(item);
 }

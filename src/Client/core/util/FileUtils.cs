@@ -75,7 +75,8 @@ public static partial class FileUtils
         }
     }
 
-    public static bool WriteAllText(string path, string? text) => text != null && WriteAllBytes(path, Encoding.UTF8.GetBytes(text));
+    public static bool WriteAllText(string path, string? text) =>
+        text != null && WriteAllBytes(path, Encoding.UTF8.GetBytes(text));
 
     /// <summary>Appends the path of every file at or below path, a folder's own files before those of its sub-folders.</summary>
     public static void CollectFiles(string path, List<string> filelist)

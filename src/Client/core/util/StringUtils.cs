@@ -49,7 +49,8 @@ internal static partial class StringUtils
     /// <summary>Adds the suffix unless the text ends with it already.</summary>
     public static string Append(string val, string suffix) => val.EndsWith(suffix, StringComparison.Ordinal) ? val : val + suffix;
 
-    public static float Parse(string? val, float defVal) => float.TryParse(val, NumberStyles.Float, Invariant, out var v) ? v : defVal;
+    public static float Parse(string? val, float defVal) =>
+        float.TryParse(val, NumberStyles.Float, Invariant, out var v) ? v : defVal;
 
     public static double Parse(string? val, double defVal) =>
         double.TryParse(val, NumberStyles.Float, Invariant, out var v) ? v : defVal;

@@ -12,7 +12,8 @@ public static partial class TransformExtensions
 
     public static Transform CreateRectChild(this Component self, string name) => self.SceneObject.CreateRectChild(name).Transform;
 
-    public static void SetText(this SceneObject gameObject, int value) => gameObject.SetStringText(StringUtils.GetDigitString(value));
+    public static void SetText(this SceneObject gameObject, int value) =>
+        gameObject.SetStringText(StringUtils.GetDigitString(value));
 
     public static void SetStringText(this SceneObject gameObject, string? value) =>
         gameObject.GetComponentInChildren<Text>()?.Value = value ?? "";
@@ -22,4 +23,7 @@ public static partial class TransformExtensions
 
     public static void SetTextFontSize(this SceneObject gameObject, int fontSize) =>
         gameObject.GetComponentInChildren<Text>()?.FontSize = fontSize;
+
+    public static void SetSliderValue(this SceneObject gameObject, float value) =>
+        gameObject.GetComponentInChildren<Slider>()?.Value = value;
 }

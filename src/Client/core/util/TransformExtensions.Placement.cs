@@ -11,7 +11,8 @@ public static partial class TransformExtensions
         (x, y, z) = (position.x, position.y, position.z);
     }
 
-    public static void GetPositionXZ(this Transform transform, out float x, out float z) => transform.GetPosition(out x, out _, out z);
+    public static void GetPositionXZ(this Transform transform, out float x, out float z) =>
+        transform.GetPosition(out x, out _, out z);
 
     public static void SetPosition(this Transform transform, float x, float y, float z) =>
         transform.LocalPosition = new Vector3(x, y, z);
@@ -30,9 +31,11 @@ public static partial class TransformExtensions
     public static void SetRotationZ(this Transform transform, float z) => transform.LocalRotation = Quaternion.Euler(0, 0, z);
 
     /// <summary>The distance over the ground, whatever the heights.</summary>
-    public static float DistanceXZ(this Transform self, Transform other) => ((self.Position - other.Position) with { y = 0 }).Magnitude;
+    public static float DistanceXZ(this Transform self, Transform other) =>
+        ((self.Position - other.Position) with { y = 0 }).Magnitude;
 
-    public static void ScaleTo(this SceneObject gameObject, float uniScale) => gameObject.Transform.LocalScale = Vector3.One * uniScale;
+    public static void ScaleTo(this SceneObject gameObject, float uniScale) =>
+        gameObject.Transform.LocalScale = Vector3.One * uniScale;
 
     public static void ScaleTo(this Component component, float uniScale) => component.SceneObject.ScaleTo(uniScale);
 }

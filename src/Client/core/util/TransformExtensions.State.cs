@@ -64,7 +64,9 @@ public static partial class TransformExtensions
             gameObject.Play(stateName, layer);
     }
 
-    /// <summary>Fades every clip player on or below the object to the clip named in the shared cache. The layer is unused.</summary>
+    /// <summary>
+    /// Fades every clip player on or below the object to the clip named in the shared cache. The layer is unused.
+    /// </summary>
     public static void PlayAnimations(this SceneObject gameObject, int stateIndex, int layer)
     {
         if (ObjectCaches.GetSharedObject<string>(stateIndex) is not { } clipName)

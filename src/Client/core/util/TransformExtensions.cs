@@ -4,7 +4,9 @@ using VeltEngine.UI;
 
 namespace Orvan;
 
-/// <summary>Finding, creating and attaching scene objects. A parent is a component or a scene object; an absent one is the root.</summary>
+/// <summary>
+/// Finding, creating and attaching scene objects. A parent is a component or a scene object; an absent one is the root.
+/// </summary>
 public static partial class TransformExtensions
 {
     /// <summary>The first transform of that name, depth first from the component's own; that one for an empty name.</summary>
