@@ -52,6 +52,7 @@ namespace Kiva;
     typeof(Orvan.Velt.Billboard),
 
     // Odd components: PreviewTank, DownloadRecord, ShakeCamera, SimpleBullet
+    typeof(SimpleBullet),
 
     // Bridges: BehaviourHandle, VeltBridge, CollisionDispatcher
     typeof(Orvan.VeltBridge),
@@ -62,8 +63,10 @@ namespace Kiva;
 
     // Battle: ActorBase, Cannon, LevelManager, PlayPsUnscaled, RTSHelper, ShipBattleLevelManager, SkillIndicator, Soldier,
     // Tank, TrailerBody, UIHeadInfo, VehicleSteering, VFX
+    typeof(ActorBase),
 
     // Helpers: AnimCurve, CurveAnimHelper, GuideInfoPacker, DkSDKHelper, TranslatorHelper
+    typeof(AnimCurve),
     typeof(TranslatorHelper),
 
     // World map: FogOfWar, HexMapLua, WorldMapAreaPainter, WorldMapLinePainter
@@ -95,6 +98,7 @@ namespace Kiva;
 
     // Avatars, sound and sprites: AvatarActor, OrbitViewer, AudioController, CanvasHelper, SoundEngine, SpriteAnimator,
     // ChainLightning, WorldMapActor, MarchLineActor, SpriteAnimatorGroup
+    typeof(SpriteAnimator),
 
     // Skeletal animation: animation state, skeleton data asset, skeleton graphic
     typeof(VeltEngine.UI.SkeletonState),
