@@ -18,7 +18,8 @@ public sealed class TweenTests : Stage
     [InlineData(Easing.OutElastic, 0.15f, 1.3536f)]
     [InlineData(Easing.InBack, 0.5f, -0.0877f)]
     [InlineData(Easing.OutBounce, 1.5f / 2.75f, 0.75f)]
-    public void EasingsHaveTheirUsualShape(Easing easing, float t, float expected) => Assert.Equal(expected, easing.Evaluate(t), 1e-3f);
+    public void EasingsHaveTheirUsualShape(Easing easing, float t, float expected) =>
+        Assert.Equal(expected, easing.Evaluate(t), 1e-3f);
 
     [Fact]
     public void NoEasingJumps()

@@ -105,7 +105,8 @@ public sealed class ControlTests : Stage
     {
         var overlay = new SceneObject().AddComponent<Overlay>();
         Step(2);
-        Assert.Contains(Scene.FindAll<Text>(), text => text.Value == "FPS: 50" && text.WorldRect() == new Rect(20, 600, 100, 100));
+        Assert.Contains(Scene.FindAll<Text>(),
+            text => text.Value == "FPS: 50" && text.WorldRect() == new Rect(20, 600, 100, 100));
         Click(new(250, 700));
         Click(new(590, 700));
         TypeText("c");

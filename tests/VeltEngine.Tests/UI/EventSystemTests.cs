@@ -27,7 +27,8 @@ public sealed class EventSystemTests : Stage
     [Fact]
     public void ADragBeginsAtTheThresholdAndDropsBeforeItEnds()
     {
-        Listen(_canvas.Add<Image>(100, 100), "a", TriggerKind.BeginDrag, TriggerKind.Drag, TriggerKind.EndDrag, TriggerKind.PointerClick);
+        Listen(_canvas.Add<Image>(100, 100), "a", TriggerKind.BeginDrag,
+            TriggerKind.Drag, TriggerKind.EndDrag, TriggerKind.PointerClick);
         Listen(_canvas.Add<Image>(300, 100), "b", TriggerKind.Drop, TriggerKind.PointerClick);
         Step();
         Press(new(150, 150));
@@ -58,11 +59,12 @@ public sealed class EventSystemTests : Stage
     public void ACopiedButtonRunsItsStoredCallOnItsOwnTarget()
     {
         var original = _canvas.Add<Image>(100, 100).SceneObject.AddComponent<Button>();
-        original.Calls.Add(new StoredCall { Target = original.SceneObject.AddComponent<Counter>(), Method = nameof(Counter.Count) });
+        var counter = original.SceneObject.AddComponent<Counter>();
+        original.Calls.Add(new StoredCall { Target = counter, Method = nameof(Counter.Count) });
         var copy = original.SceneObject.Instantiate(_canvas.Transform);
         Step();
         Click(new(150, 150));
-        Assert.Equal((0, 1), (original.GetComponent<Counter>()!.Calls, copy.GetComponent<Counter>()!.Calls));
+        Assert.Equal((0, 1), (counter.Calls, copy.GetComponent<Counter>()!.Calls));
 
         ExpectError("has no method Wake()");
         original.Calls[0].Method = "Wake";

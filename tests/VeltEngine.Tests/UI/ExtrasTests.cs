@@ -18,7 +18,8 @@ public sealed class ExtrasTests : Stage
         polygon.Draw([1, 0.5f, 1, 1]);
         (polygon.Filled, polygon.Thickness) = (filled, 10);
         Step();
-        Vector2[] points = [.. polygon.Renderer.Geometry.Indices.ToArray().Select(i => polygon.Renderer.Geometry.Vertices[i].Position)];
+        var mesh = polygon.Renderer.Geometry;
+        Vector2[] points = [.. mesh.Indices.ToArray().Select(i => mesh.Vertices[i].Position)];
         Assert.Equal(expected, points.Chunk(3).Sum(t => Vector2.Cross(t[2] - t[0], t[1] - t[0]) / 2), 0.1f);
     }
 

@@ -7,7 +7,8 @@ namespace VeltEngine.Tests;
 /// <summary>What holds whether the field is edited in place or through the soft keyboard.</summary>
 public abstract class InputFieldTests : Stage
 {
-    protected InputFieldTests(Platform platform) : base(machine => machine with { Device = machine.Device with { Platform = platform } })
+    protected InputFieldTests(Platform platform)
+        : base(machine => machine with { Device = machine.Device with { Platform = platform } })
     {
         Field = Widgets.NewCanvas().Add<Image>(100, 300, 200, 70).SceneObject.AddComponent<LineTaker>();
         (Field.placeholder, Field.textComponent) = (Field.Add<Text>(0, 0, 200, 70), Field.Add<Text>(0, 0, 200, 70));
@@ -27,12 +28,14 @@ public abstract class InputFieldTests : Stage
         Field.text = "ad";
         Click(Before(1));
         TypeText("b<b>");
-        Assert.Equal(("ab<b>d", 5, false, true), (Label.Value, Field.caretPosition, Field.placeholder!.Enabled, Injected.IsTextInputOn));
+        Assert.Equal(("ab<b>d", 5, false, true),
+            (Label.Value, Field.caretPosition, Field.placeholder!.Enabled, Injected.IsTextInputOn));
         Assert.Equal(Device.IsMobile, SoftKeyboard.Area.height > 0);
         TapKey(Key.Enter);
         TypeText("x");
         Assert.Equal(["ab<b>d"], Ended);
-        Assert.Equal(("ab<b>d", false, false, false), (Field.text, Field.isFocused, Injected.IsTextInputOn, SoftKeyboard.IsVisible));
+        Assert.Equal(("ab<b>d", false, false, false),
+            (Field.text, Field.isFocused, Injected.IsTextInputOn, SoftKeyboard.IsVisible));
     }
 
     [Fact]
@@ -133,7 +136,8 @@ public abstract class InputFieldTests : Stage
     [Fact]
     public void NoEditingBreaksAPairOrLosesTheCaret()
     {
-        Key[] keys = [Key.Left, Key.Right, Key.Up, Key.Down, Key.Home, Key.End, Key.Backspace, Key.Delete, Key.Enter, Key.X, Key.V];
+        Key[] keys =
+            [Key.Left, Key.Right, Key.Up, Key.Down, Key.Home, Key.End, Key.Backspace, Key.Delete, Key.Enter, Key.X, Key.V];
         string[] texts = ["😀", "word ", "字字字字字字", "é"];
         var random = new Random(1);
         Field.characterLimit = 61;

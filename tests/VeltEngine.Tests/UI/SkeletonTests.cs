@@ -13,8 +13,8 @@ public sealed class SkeletonTests : Stage
         Parts = [new() { Bone = "hand", Size = new(10, 10) }],
         Animations =
         [
-            new() { Name = "raise", Tracks = [new() { Bone = "arm", Channel = SkeletonChannel.Rotation, Curve = Curve.Linear(0, 0, 1, 90) }] },
-            new() { Name = "reach", Tracks = [new() { Bone = "hand", Channel = SkeletonChannel.X, Curve = Curve.Linear(0, 20, 1, 20) }] },
+            Animation("raise", "arm", SkeletonChannel.Rotation, 0, 90),
+            Animation("reach", "hand", SkeletonChannel.X, 20, 20),
         ],
     };
 
@@ -55,6 +55,9 @@ public sealed class SkeletonTests : Stage
         _data.Parts[0].Bone = "foot";
         Assert.Contains("no bone 'foot'", Assert.Throws<InvalidDataException>(() => _graphic.Data = _data).Message);
     }
+
+    private static SkeletonAnimation Animation(string name, string bone, SkeletonChannel channel, float from, float to) =>
+        new() { Name = name, Tracks = [new() { Bone = bone, Channel = channel, Curve = Curve.Linear(0, from, 1, to) }] };
 
     private void AssertHand(float distance, float degrees)
     {

@@ -17,7 +17,7 @@ public sealed class SoftKeyboardTests() : InputFieldTests(Platform.Android)
         keyboard.Text = "ab\n\rc\u0003d";
         Step();
         Assert.Equal((lines, left, left), (string.Join('|', Field.Lines ?? []), Field.text, keyboard.Text));
-        Assert.Equal((stays, stays), (Field.isFocused, SoftKeyboard.IsVisible));
+        Assert.Equal((stays, stays, stays), (Field.isFocused, SoftKeyboard.IsVisible, Input.IsTyping));
     }
 
     [Fact]

@@ -20,7 +20,8 @@ public abstract class TrackControl : Selectable, IPrepareDragListener, IDragList
     /// <summary>The share of the track that the handle's anchors span.</summary>
     private protected virtual float HandleShare => 0;
 
-    private protected virtual RectTransform Track => Handle.Exists() && Handle.Parent is RectTransform parent ? parent : RectTransform;
+    private protected virtual RectTransform Track =>
+        Handle.Exists() && Handle.Parent is RectTransform parent ? parent : RectTransform;
 
     private int AxisIndex => Direction >= TrackDirection.BottomToTop ? 1 : 0;
 

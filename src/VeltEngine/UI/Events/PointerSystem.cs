@@ -34,7 +34,8 @@ internal sealed class PointerSystem : EngineSystem
         return _hits;
     }
 
-    public SceneObject? Topmost(Vector2 screenPoint) => Raycast(screenPoint) is [var first, ..] ? first.Graphic.SceneObject : null;
+    public SceneObject? Topmost(Vector2 screenPoint) =>
+        Raycast(screenPoint) is [var first, ..] ? first.Graphic.SceneObject : null;
 
     private void Process()
     {

@@ -18,7 +18,8 @@ public sealed class StoredCall
         // Internal methods count: they are hidden from the scripts only.
         var method = Target.GetType().GetMethod(Method, AnyInstanceMethod, Type.EmptyTypes);
         if (method is { IsPublic: true } or { IsAssembly: true })
-            Callback.Run(Target, method, static (target, m) => m.Invoke(target, BindingFlags.DoNotWrapExceptions, null, null, null));
+            Callback.Run(Target, method,
+                static (target, m) => m.Invoke(target, BindingFlags.DoNotWrapExceptions, null, null, null));
         else
             Log.Error($"{Target.GetType().Name} on '{Target.Name}' has no method {Method}() to call.", Target);
     }

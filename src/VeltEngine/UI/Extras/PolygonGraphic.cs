@@ -1,6 +1,6 @@
 namespace VeltEngine.UI;
 
-/// <summary>A regular polygon in its rectangle, filled or as an outline. Corners can be pulled in, as for a radar chart.</summary>
+/// <summary>A regular polygon in its rectangle, filled or as an outline. Its corners can be pulled in.</summary>
 public sealed class PolygonGraphic : Graphic
 {
     [Stored]

@@ -1,6 +1,6 @@
 namespace VeltEngine.UI;
 
-/// <summary>A scale tween that a template can hold. It runs on unscaled time and leaves the scale at its end when stopped.</summary>
+/// <summary>A scale tween on unscaled time that a template can hold. Stopping it skips to its end.</summary>
 public sealed class ScaleTween : Component
 {
     public Vector3 From = Vector3.Zero;

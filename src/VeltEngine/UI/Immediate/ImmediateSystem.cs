@@ -1,9 +1,10 @@
 namespace VeltEngine.UI;
 
-/// <summary>Runs the immediate-mode pass, and serves its calls with ordinary controls that it keeps on a canvas of its own.</summary>
+/// <summary>Runs the immediate-mode pass, and serves its calls with ordinary controls on a canvas of its own.</summary>
 internal sealed class ImmediateSystem : EngineSystem
 {
-    private const float Padding = 3;
+    private const float Padding = 2;
+    private const float Unbounded = 10000;
     private static readonly Color Backdrop = new(0.1f, 0.1f, 0.12f, 0.75f);
 
     private readonly List<Component> _controls = [];
@@ -43,7 +44,10 @@ internal sealed class ImmediateSystem : EngineSystem
         TextFieldStyle.Apply(field.textComponent!);
         if (!_used.Contains(field) && field.text != text)
         {
-            field.lineType = text.Contains('\n') ? InputField.LineType.MultiLineSubmit : InputField.LineType.SingleLine;
+            // A text of several lines is a read-out laid out by its caller: wrapping would push its last line out of the box.
+            bool severalLines = text.Contains('\n');
+            field.lineType = severalLines ? InputField.LineType.MultiLineSubmit : InputField.LineType.SingleLine;
+            field.textComponent!.RectTransform.OffsetMax = new Vector2(severalLines ? Unbounded : -Padding, -Padding);
             field.text = text;
         }
         _used.Remove(field);
@@ -101,6 +105,7 @@ internal sealed class ImmediateSystem : EngineSystem
     {
         var field = CreateBox<InputField>();
         field.textComponent = BuiltInWidgets.AddLabel(field.Transform, Color.White, Alignment.UpperLeft, Padding);
+        field.textComponent.LineSpacing = 0.9f;
         field.selectionColor = new Color(0.25f, 0.45f, 0.8f);
         field.onValueChanged.AddListener(_ => _used.Add(field));
         return field;

@@ -12,7 +12,8 @@ internal sealed class CellWindow(Action<SceneObject, int> fill)
 
     public int Count => _cells.Count;
 
-    public SceneObject? this[int index] => (uint)(index - First) < Count && _cells[index - First] is var cell && cell.Exists() ? cell : null;
+    public SceneObject? this[int index] =>
+        (uint)(index - First) < Count && _cells[index - First] is var cell && cell.Exists() ? cell : null;
 
     /// <summary>Has the next <see cref="Show"/> fill every cell again.</summary>
     public void Invalidate() => _stale = true;

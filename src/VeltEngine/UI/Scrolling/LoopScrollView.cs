@@ -60,7 +60,7 @@ public sealed class LoopScrollView : ScrollView
     /// <summary>Has the cells in view filled again in this frame's late pass.</summary>
     public void RefreshCells() => _window.Invalidate();
 
-    /// <summary>Brings an item to the start of the viewport, as far as the list's end allows, and fills all cells again.</summary>
+    /// <summary>Brings an item to the start of the viewport, as far as the end allows, and fills all cells again.</summary>
     public void JumpTo(int index)
     {
         if (!Content.Exists())

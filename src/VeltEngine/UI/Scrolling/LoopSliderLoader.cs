@@ -1,6 +1,6 @@
 namespace VeltEngine.UI;
 
-/// <summary>Ties a slider to the position of a looping list, and asks for more items when the list's end comes into view.</summary>
+/// <summary>Ties a slider to the position of a looping list, and asks for more items when its end comes into view.</summary>
 [Requires(typeof(LoopScrollView))]
 public sealed class LoopSliderLoader : Behaviour
 {

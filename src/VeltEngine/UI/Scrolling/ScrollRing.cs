@@ -1,6 +1,6 @@
 namespace VeltEngine.UI;
 
-/// <summary>Makes a ring of the evenly spaced items of its scroll view: one that leaves at an end comes back at the other.</summary>
+/// <summary>Makes a ring of the evenly spaced items of its scroll view: what leaves at one end returns at the other.</summary>
 [Requires(typeof(ScrollView))]
 public abstract class ScrollRing : Behaviour
 {
@@ -19,7 +19,7 @@ public abstract class ScrollRing : Behaviour
     /// <summary>The viewport's middle, counted in items from the first one's place; it runs on beyond both ends.</summary>
     protected float Position
     {
-        get => (View.Content!.InverseTransformPoint(View.View.TransformPoint(View.View.Rect.Center))[AxisIndex] - _firstItem) / Stride;
+        get => (ViewMiddle[AxisIndex] - _firstItem) / Stride;
         set
         {
             var shift = Vector2.Zero;
@@ -28,7 +28,9 @@ public abstract class ScrollRing : Behaviour
         }
     }
 
-    /// <summary>Takes the content's active children as the items. It runs at the start; call it again after changing them.</summary>
+    private Vector3 ViewMiddle => View.Content!.InverseTransformPoint(View.View.TransformPoint(View.View.Rect.Center));
+
+    /// <summary>Takes the content's active children as the items. It runs at the start; call it after changing them.</summary>
     public virtual void Init()
     {
         (View.Movement, Stride) = (ScrollMovement.Unrestricted, 0);

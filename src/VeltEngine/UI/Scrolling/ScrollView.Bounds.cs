@@ -51,14 +51,15 @@ public partial class ScrollView
         Vector2 gapBefore = min + step - View.Rect.Min, gapAfter = View.Rect.Max - max - step;
         for (int axis = 0; axis < 2; axis++)
         {
-            if (Scrolls(axis))
-                offset[axis] = gapBefore[axis] > RestDistance ? -gapBefore[axis] : gapAfter[axis] > RestDistance ? gapAfter[axis] : 0;
+            if (Scrolls(axis) && Math.Max(gapBefore[axis], gapAfter[axis]) > RestDistance)
+                offset[axis] = gapBefore[axis] > 0 ? -gapBefore[axis] : gapAfter[axis];
         }
         return offset;
     }
 
     /// <summary>How much longer than the viewport the content is.</summary>
-    private float HiddenLength(int axis) => (ContentExtent().Size - View.Rect.Size)[axis] is > RestDistance and var length ? length : 0;
+    private float HiddenLength(int axis) =>
+        (ContentExtent().Size - View.Rect.Size)[axis] is > RestDistance and var length ? length : 0;
 
     private float GetPosition(int axis) =>
         Content.Exists() && HiddenLength(axis) is > 0 and var hidden ? (View.Rect.Min - ContentExtent().Min)[axis] / hidden : 0;

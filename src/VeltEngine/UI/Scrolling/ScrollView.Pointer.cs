@@ -58,7 +58,8 @@ public partial class ScrollView : IPrepareDragListener, IBeginDragListener, IDra
     }
 
     /// <summary>Beyond an end the content follows at half pace at first, and never by more than the viewport's length.</summary>
-    private static float Resisted(float pull, float viewLength) => pull == 0 ? 0 : pull * viewLength / (Math.Abs(pull) + 2 * viewLength);
+    private static float Resisted(float pull, float viewLength) =>
+        pull == 0 ? 0 : pull * viewLength / (Math.Abs(pull) + 2 * viewLength);
 
     private bool IsDraggedBy(PointerEvent e) => e.IsPrimary && _dragger == e.FingerId;
 }

@@ -40,7 +40,8 @@ public sealed class SkeletonGraphic : Graphic
     public override Texture? MainTexture => _pose?.Texture;
 
     // A material of its own, so that tinting one skeleton leaves the others as they are.
-    protected override void Wake() => Material = _ownMaterial = new Material(Material.Exists() ? Material : BuiltIn.Material("Sprite"));
+    protected override void Wake() =>
+        Material = _ownMaterial = new Material(Material.Exists() ? Material : BuiltIn.Material("Sprite"));
 
     protected override void OnEnable()
     {

@@ -108,7 +108,8 @@ public sealed class SkeletonState
             Log.Error($"The skeleton '{_data.Name}' has no animation '{name}'.", _data);
             return null;
         }
-        int[] slots = Array.ConvertAll(animation.Tracks, track => _data.IndexOfBone(track.Bone) * SkeletonPose.Channels + (int)track.Channel);
+        int[] slots = Array.ConvertAll(animation.Tracks,
+            track => _data.IndexOfBone(track.Bone) * SkeletonPose.Channels + (int)track.Channel);
         return new Clip(animation, loop, animation.Duration, slots);
     }
 

@@ -34,7 +34,9 @@ internal sealed class EditorView
 
         (_label, _state) = (label, state);
         Version++;
-        _display = IsComposing ? editor.Text[..editor.SelectionStart] + composition + editor.Text[editor.SelectionEnd..] : editor.Text;
+        _display = IsComposing
+            ? editor.Text[..editor.SelectionStart] + composition + editor.Text[editor.SelectionEnd..]
+            : editor.Text;
         if (mask is { } symbol)
             _display = new string(symbol, _display.Length);
 
@@ -126,5 +128,6 @@ internal sealed class EditorView
             _end--;
     }
 
-    private readonly record struct State(string Text, int Anchor, int Caret, string Composition, char? Mask, TextSettings Settings);
+    private readonly record struct State(
+        string Text, int Anchor, int Caret, string Composition, char? Mask, TextSettings Settings);
 }

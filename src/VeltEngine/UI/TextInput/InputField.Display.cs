@@ -81,7 +81,9 @@ public partial class InputField : ILayoutElement
         ShowText();
         var settings = label.GetSettings(label.RectTransform.Rect.Size);
         string shown = _session.View.Display;
-        return axis == Axis.Horizontal ? label.Generator.PreferredWidth(shown, settings) : label.Generator.PreferredHeight(shown, settings);
+        return axis == Axis.Horizontal
+            ? label.Generator.PreferredWidth(shown, settings)
+            : label.Generator.PreferredHeight(shown, settings);
     }
 
     private void ShowText()

@@ -76,9 +76,9 @@ public partial class InputField : Selectable
         if (!isFocused)
             return;
         isFocused = false;
-        if (_keyboard == null)
-            Input.EndTyping();
         _keyboard?.Close();
+        if (!SoftKeyboard.IsVisible)
+            Input.EndTyping();
         (_keyboard, _session.Composition) = (null, "");
         RemoveCaret();
 

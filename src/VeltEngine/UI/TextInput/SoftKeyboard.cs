@@ -38,7 +38,8 @@ public sealed class SoftKeyboard
 
     /// <summary>Shows the keyboard, and closes an earlier one. With one line, the enter key ends it as done.</summary>
     public static SoftKeyboard Open(
-        string text, KeyboardType type = KeyboardType.Default, bool autocorrect = false, bool multiLine = false, bool secure = false)
+        string text, KeyboardType type = KeyboardType.Default,
+        bool autocorrect = false, bool multiLine = false, bool secure = false)
     {
         var keyboard = new SoftKeyboard(type, autocorrect) { Text = text };
         keyboard.Session.MultiLine = keyboard.Session.EnterBreaksLine = multiLine;

@@ -1,6 +1,6 @@
 namespace VeltEngine.UI;
 
-/// <summary>An event of an input field. It is an object so that scripts can listen beside native code, and pass it around.</summary>
+/// <summary>An event of an input field. It is an object so that scripts can listen beside native code.</summary>
 public sealed class TextEvent
 {
     private Action<string>? _listeners;
