@@ -14,6 +14,7 @@ internal static class ClientRun
         Kiva.LuaLibrary.EnsureLoaded();
         using var window = options.Headless ? null : new DesktopWindow("Tessarion", options.Size);
         using var glyphs = new SkiaGlyphSource();
+        using var host = new DesktopHost(settings, options.Open);
         using var interrupt = QuitOn(PosixSignal.SIGINT);
         using var terminate = QuitOn(PosixSignal.SIGTERM);
 
@@ -22,11 +23,13 @@ internal static class ClientRun
             Device = Describe(options, settings, window),
             ScreenSize = options.Size,
             Glyphs = glyphs,
+            Host = host,
             Sound = options.Headless ? null : new SdlSoundOutput(),
         };
         Engine.Start(window?.Equip(machine) ?? machine);
         try
         {
+            host.Attach();
             ClientStart.Begin();
             Loop(options, window);
             if (options.Screenshot is { } path)

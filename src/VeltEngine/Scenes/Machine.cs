@@ -18,4 +18,6 @@ public sealed record Machine
     internal IGraphicsDevice? Graphics { get; init; }
 
     public UI.IGlyphSource? Glyphs { get; init; }
+
+    public IHost? Host { get; init; }
 }

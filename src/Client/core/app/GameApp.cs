@@ -50,16 +50,22 @@ public sealed partial class GameApp : App
     protected override void Wake()
     {
         startResolution = Screen.CurrentResolution;
+        if (m_UseSDKLogin)
+            LogEvent("game_app_awake", "");
         ScaleInterface();
         var began = Time.GameTime;
         base.Wake();
         Log.Info(string.Create(CultureInfo.InvariantCulture, $"App awake cost:{Time.GameTime - began}"));
+        DkSDKHelper.SendEventWM("game_app_awake_finished", "");
+        LogEvent("game_app_awake_finished", "");
     }
 
     [Kiva.ScriptVisible]
     protected override void Update()
     {
         Billboard.StaticUpdate();
+        if (Device.Platform == Platform.Android)
+            CheckTemperature();
 
         // An action that throws ends the pass; the rest stay queued for the next frame.
         while (TryTakeAction(out var action))

@@ -67,6 +67,7 @@ namespace Kiva;
 
     // Helpers: AnimCurve, CurveAnimHelper, GuideInfoPacker, DkSDKHelper, TranslatorHelper
     typeof(AnimCurve),
+    typeof(DkSDKHelper),
     typeof(TranslatorHelper),
 
     // World map: FogOfWar, HexMapLua, WorldMapAreaPainter, WorldMapLinePainter
