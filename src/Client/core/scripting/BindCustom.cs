@@ -64,6 +64,7 @@ namespace Kiva;
     // Battle: ActorBase, Cannon, LevelManager, PlayPsUnscaled, RTSHelper, ShipBattleLevelManager, SkillIndicator, Soldier,
     // Tank, TrailerBody, UIHeadInfo, VehicleSteering, VFX
     typeof(ActorBase),
+    typeof(RTSHelper),
 
     // Helpers: AnimCurve, CurveAnimHelper, GuideInfoPacker, DkSDKHelper, TranslatorHelper
     typeof(AnimCurve),
@@ -71,6 +72,7 @@ namespace Kiva;
     typeof(TranslatorHelper),
 
     // World map: FogOfWar, HexMapLua, WorldMapAreaPainter, WorldMapLinePainter
+    typeof(HexMapLua),
 
     // Home: DropDownHelper, GroundMoving, HomeCamera, HomeCameraForGuide, HomeEntity, HomeMesh, HomeResShip, HomeSceneCell
 
@@ -78,6 +80,7 @@ namespace Kiva;
     // EmpImageEffect, OperationTrigger, PathPoint, PathPointManager, ViewTrigger, ShadowProjector
 
     // Checkers and start-up: ResChecker, UsingResourceChecker, StartLoading, TouchCameraSize
+    typeof(TouchCameraSize),
 
     // Widgets: TransformTool, AdjustPosInFixedRange, BattleIconEffect, ChatGestures, CircleLayout, Clock, CSVFileHelper,
     // DragImage, DropImage, Empty4Raycast
@@ -96,6 +99,7 @@ namespace Kiva;
 
     // Gestures and motion: TouchZoom, TranportSliderHelper, TreeNodeArrows, TutorialGestures, TweenMove, TypewriterEffect,
     // UIFisheye, UnderLineText, WorldOperatorScale
+    typeof(TouchZoom),
 
     // Avatars, sound and sprites: AvatarActor, OrbitViewer, AudioController, CanvasHelper, SoundEngine, SpriteAnimator,
     // ChainLightning, WorldMapActor, MarchLineActor, SpriteAnimatorGroup
