@@ -8,7 +8,7 @@ local function begin(json)
   App.GetPackageManager():SetVersionData(list)
   print(("version list: %d bundles, %d archives"):format(list.bundles.Length, list.archives.Length))
 
-  require("patrol").open()
+  require("kit.router").start(require("kit.platform").open)
 end
 
 -- An update leaves its list in storage; until there has been one, the shipped list holds.

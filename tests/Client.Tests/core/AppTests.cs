@@ -137,22 +137,22 @@ public class AppTests
     }
 
     [Fact]
-    public void ThePatrolDrivesEveryFrameAndLeavesNothingBehind()
+    public void ThePatrolFliesEveryFrameAndLeavesNothingBehind()
     {
         using var stage = ClientStage.RunningSample();
-        stage.Lua("patrol = require('patrol').open()");
-        stage.StepUntil(() => Scene.Find("Tank") != null);
-        Assert.Contains(stage.Packages.LivePackages, package => package.name == "assets_models.velt3d");
+        stage.Lua("scope = require('kit.scope').new('Patrol') require('patrol').start(scope)");
+        stage.StepUntil(() => Scene.Find("Aeroplane") != null);
+        Assert.Contains(stage.Packages.LivePackages, package => package.name == "assets_models_menu.velt3d");
 
-        var tank = Scene.Find("Tank")!.Transform;
+        var plane = Scene.Find("Aeroplane")!.Transform;
         for (var frame = 0; frame < 3; frame++)
         {
-            var before = tank.Position;
+            var before = plane.Position;
             stage.Step();
-            Assert.True(Vector3.Dot((tank.Position - before).Normalized, tank.Forward) > 0.99f);
+            Assert.True(Vector3.Dot((plane.Position - before).Normalized, plane.Forward) > 0.95f);
         }
 
-        stage.Lua("patrol:Destroy()");
+        stage.Lua("scope:close()");
         stage.StepUntilAllReleased();
     }
 
@@ -161,7 +161,7 @@ public class AppTests
     {
         using var stage = ClientStage.RunningSample();
         stage.Lua(File.ReadAllText(Repository.PathOf("docs/content.md")).Split("```lua")[1].Split("```")[0]);
-        stage.StepUntil(() => stage.Logged.Contains("grass comes from assets_patrol.velt3d"));
+        stage.StepUntil(() => stage.Logged.Contains("trail comes from assets_patrol.velt3d"));
         stage.StepUntilAllReleased();
     }
 }

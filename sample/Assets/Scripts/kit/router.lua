@@ -1,0 +1,94 @@
+-- Shows one screen at a time. A screen is screens/NAME.lua, which returns { scene, assets, open(screen), close(screen) }.
+
+local Scope, addFrame, strings, theme = require("kit.scope"), require("kit.frame"), require("kit.strings"), require("kit.theme")
+local Helper, SceneLoader = Orvan.Assets.Helper, VeltEngine.SceneLoader
+
+local HOME, BACKDROP = "menu", "backdrop"
+
+-- `current` names the screen that is up, and is nil between two.
+local router = {}
+local canvas, screen, scene, wanted
+
+local function packageOf(sceneName) return sceneName .. ".velt3d" end
+
+function router.exists(name)
+  return Helper.ReadAllTextFS("Assets/Scripts/screens/" .. name .. ".lua") ~= nil
+end
+
+-- The change comes with the router's next update, so that a screen never goes from under its own callback.
+function router.open(name)
+  wanted = name
+end
+
+function router.back()
+  router.open(HOME)
+end
+
+local function leave()
+  router.current = nil
+  if screen then screen:close() end
+  SceneLoader.LoadNow(BACKDROP)
+  if scene then Helper.UnloadSceneAB(packageOf(scene)) end
+  screen, scene, VeltEngine.Time.TimeScale = nil, nil, 1
+end
+
+local function whenLoaded(callback)
+  local waiting = screen
+  waiting:everyFrame(function()
+    if waiting.pending > 0 then return end
+    callback()
+    return false
+  end)
+end
+
+local function show(name, module)
+  if scene then SceneLoader.LoadNow(scene) end
+  addFrame(canvas, screen, name ~= HOME and router.back)
+  if module.close then screen:onClose(function() module.close(screen) end) end
+
+  -- A screen that fails to open can still be left.
+  local ok, failure = xpcall(function() module.open(screen) end, debug.traceback)
+  if not ok then return VeltEngine.Log.Error(failure) end
+  whenLoaded(function()
+    router.current = name
+    print(("screen %s is open"):format(name))
+  end)
+end
+
+local function enter(name)
+  local module = require("screens." .. name)
+  leave()
+  screen, scene = Scope.new(name), module.scene
+  screen.text, screen.assets = strings(name), {}
+  if scene then screen.bridge:StartRoutine(Helper.ReadSceneInMemory(packageOf(scene), screen:loading())) end
+  for key, source in pairs(module.assets or {}) do
+    if type(source) == "string" then source = { source } end
+    screen:load(source[1], source[2], function(asset) screen.assets[key] = asset end)
+  end
+  whenLoaded(function() show(name, module) end)
+end
+
+local function update()
+  local name = wanted
+  wanted = nil
+  if name then enter(name) end
+end
+
+-- Opens the first screen, once the kit's own art and the scene between screens are loaded.
+function router.start(first)
+  if first and not router.exists(first) then VeltEngine.Log.Warning("there is no screen called " .. first) end
+  wanted = first and router.exists(first) and first or HOME
+
+  -- The client scales its canvas for the window that it starts in; this mode follows a window that is resized.
+  canvas = VeltEngine.Scene.Find("gui/root")
+  canvas:GetComponent(VeltEngine.UI.CanvasScaler).Mode = VeltEngine.UI.ScaleMode.Expand
+  local gui = canvas.Transform.Parent.SceneObject
+  gui:KeepAcrossScenes()
+
+  local bridge = gui:AddComponent(Orvan.VeltBridge)
+  theme.load(function()
+    bridge:StartRoutine(Helper.ReadSceneInMemory(packageOf(BACKDROP), function() bridge:SetUpdate(update) end))
+  end)
+end
+
+return router

@@ -1,0 +1,52 @@
+-- The list of the sample's screens, beside an island.
+
+local router, ui, base = require("kit.router"), require("kit.ui"), require("kit.strings")("base")
+local patrol = require("patrol")
+
+local SCREENS = {
+  { "worldmap", "map", "green" }, { "level", "flag", "red" }, { "battle", "target", "red" }, { "home", "home", "green" },
+  { "chat", "chat", "blue" }, { "widgets", "sliders", "blue" }, { "effects", "sparkle", "violet" },
+  { "preview", "cube", "violet" }, { "terrain", "mountain", "teal" }, { "devtools", "console", "teal" },
+}
+
+local menu = { scene = "menu" }
+
+local function addEntry(screen, list, number, name, icon, color)
+  local function open() router.open(name) end
+  local entry = ui.button(list, nil, open, { name = name, color = "card", height = 50, align = "left", gap = 12, padding = { 8, 14, 0, 3 } })
+  ui.icon(ui.icon(entry, "hexagon", { size = 38, color = color }), icon, { at = "center", size = 21 })
+  local words = ui.column(entry, { grow = true, gap = 0 })
+  ui.label(words, base["title." .. name], { size = 17, bold = true })
+  ui.note(words, screen.text[name], { size = 13 })
+  ui.note(entry, tostring(number % 10))
+  screen:onKey("Digit" .. number % 10, open)
+end
+
+-- The scene is composed for 16:9. A narrower window sees more sea above and below, instead of less island.
+local function keepIslandInView(screen)
+  local camera, Screen = VeltEngine.Camera.Main, VeltEngine.Screen
+  local height = math.tan(math.rad(camera.FieldOfView / 2))
+  screen:everyFrame(function()
+    camera.FieldOfView = 2 * math.deg(math.atan(height * math.max(1, 16 / 9 * Screen.Height / Screen.Width)))
+  end)
+end
+
+function menu.open(screen)
+  local panel = ui.panel(screen.root, { at = "left", x = 24, y = 8, width = 372, gap = 5 })
+  local heading = ui.column(panel, { gap = 0, padding = { 6, 0, 0, 6 } })
+  ui.heading(heading, "TESSARION", { size = 34 })
+  ui.note(heading, screen.text.subtitle)
+
+  local count = 0
+  for _, entry in ipairs(SCREENS) do
+    if router.exists(entry[1]) then
+      count = count + 1
+      addEntry(screen, panel, count, unpack(entry))
+    end
+  end
+
+  keepIslandInView(screen)
+  patrol.start(screen)
+end
+
+return menu
