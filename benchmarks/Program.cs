@@ -11,6 +11,11 @@ internal static class Program
     {
         Type[] all = [.. typeof(Program).Assembly.GetTypes()
             .Where(type => type.IsSubclassOf(typeof(Benchmark)) && !type.IsAbstract).OrderBy(type => type.Name)];
+        if (args is [StartBenchmark.BareWindow])
+        {
+            StartBenchmark.ShowBareWindow();
+            return 0;
+        }
         if (args is [RowsOnly, var name])
         {
             // As much stack as the client's own main loop has.

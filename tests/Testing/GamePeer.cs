@@ -19,6 +19,8 @@ public sealed class GamePeer : IDisposable
     /// <summary>The socket accepted last.</summary>
     public Socket Socket => _accepted[^1];
 
+    public bool HasCaller => _listener.Pending();
+
     /// <summary>A frame as the server sends it.</summary>
     public static byte[] Frame(int command, ReadOnlySpan<byte> payload = default, int value = 0)
     {

@@ -3,7 +3,7 @@ using Orvan.Net;
 using Tessarion.Testing;
 using VeltEngine;
 
-namespace Orvan.Tests;
+namespace Tessarion.Client.Tests;
 
 public sealed class TcpConnectionTests : Stage
 {

@@ -3,7 +3,7 @@ using Tessarion.Testing;
 using StreamReader = Orvan.Net.StreamReader;
 using StreamWriter = Orvan.Net.StreamWriter;
 
-namespace Orvan.Tests;
+namespace Tessarion.Client.Tests;
 
 public sealed class WireFormatTests
 {

@@ -1,0 +1,65 @@
+using Orvan;
+using Orvan.Game;
+using Tessarion.Testing;
+
+namespace Tessarion.Client.Tests;
+
+public sealed class ScriptConnectionTests : IDisposable
+{
+    private readonly ClientStage _stage = ClientStage.RunningSample();
+    private readonly GamePeer _peer = new();
+
+    [Fact]
+    public void AScriptConnectsSendsReceivesClosesAndReconnects()
+    {
+        _stage.Lua($$"""
+            heard = {}
+            local connection = Orvan.Net.TcpConnection()
+            connection.Connected = function() connection:Send(7, "a\0b", false) end
+            connection.MessageReceived = function(cmd, payload)
+              heard[#heard + 1] = cmd .. ":" .. payload.Length .. ":" .. payload[0]
+              connection:Close()
+            end
+            connection.Closed = function()
+              heard[#heard + 1] = "closed"
+              if #heard < 4 then connection:BeginConnect("localhost", {{_peer.Port}}) end
+            end
+            connection:Register(Orvan.App.GetInstance())
+            connection:BeginConnect("127.0.0.1", {{_peer.Port}})
+            """);
+        for (int round = 1; round <= 2; round++)
+        {
+            _peer.Accept();
+            _stage.StepUntil(() => _peer.Socket.Available > 0);
+            Assert.Equal("a\0b"u8, _peer.ReadFrame().AsSpan(14));
+            _peer.Socket.Send(GamePeer.Frame(65535, [(byte)round, 0]));
+            _stage.StepUntilLua($"#heard == {round * 2}");
+        }
+        Assert.Equal("65535:2:1 closed 65535:2:2 closed", _stage.Lua("return table.concat(heard, ' ')"));
+    }
+
+    [Fact]
+    public void TheLoggersRemoteSinkOpensOnceAndAgainAfterItClosed()
+    {
+        var logger = (GameLogger)App.GetLogger()!;
+        logger.SetRemote("", 0);
+        logger.SetRemote("127.0.0.1", _peer.Port);
+        logger.SetRemote("127.0.0.1", _peer.Port);
+        _peer.Accept();
+        _stage.Step(5);
+        Assert.False(_peer.HasCaller);
+
+        _peer.Socket.Close();
+        _stage.StepUntil(() =>
+        {
+            logger.SetRemote("127.0.0.1", _peer.Port);
+            return _peer.HasCaller;
+        });
+    }
+
+    public void Dispose()
+    {
+        _peer.Dispose();
+        _stage.Dispose();
+    }
+}
