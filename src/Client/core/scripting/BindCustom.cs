@@ -52,6 +52,7 @@ namespace Kiva;
     typeof(Orvan.Velt.Billboard),
 
     // Odd components: PreviewTank, DownloadRecord, ShakeCamera, SimpleBullet
+    typeof(ShakeCamera),
     typeof(SimpleBullet),
 
     // Bridges: BehaviourHandle, VeltBridge, CollisionDispatcher
@@ -64,7 +65,15 @@ namespace Kiva;
     // Battle: ActorBase, Cannon, LevelManager, PlayPsUnscaled, RTSHelper, ShipBattleLevelManager, SkillIndicator, Soldier,
     // Tank, TrailerBody, UIHeadInfo, VehicleSteering, VFX
     typeof(ActorBase),
+    typeof(Cannon),
+    typeof(LevelManager),
     typeof(RTSHelper),
+    typeof(ShipBattleLevelManager),
+    typeof(SkillIndicator),
+    typeof(Soldier),
+    typeof(Tank),
+    typeof(TrailerBody),
+    typeof(VehicleSteering),
 
     // Helpers: AnimCurve, CurveAnimHelper, GuideInfoPacker, DkSDKHelper, TranslatorHelper
     typeof(AnimCurve),
@@ -78,6 +87,18 @@ namespace Kiva;
 
     // Levels: KeyCodeEvent, Level, LevelCamera, LevelData, LevelMonster, LevelPoint, LevelPointType, stPointData,
     // EmpImageEffect, OperationTrigger, PathPoint, PathPointManager, ViewTrigger, ShadowProjector
+    typeof(Level),
+    typeof(LevelCamera),
+    typeof(LevelData),
+    typeof(LevelMonster),
+    typeof(LevelPoint),
+    typeof(LevelPoint.LevelPointType),
+    typeof(LevelPoint.stPointData),
+    typeof(OperationTrigger),
+    typeof(PathPoint),
+    typeof(PathPointManager),
+    typeof(ViewTrigger),
+    typeof(ShadowProjector),
 
     // Checkers and start-up: ResChecker, UsingResourceChecker, StartLoading, TouchCameraSize
     typeof(TouchCameraSize),

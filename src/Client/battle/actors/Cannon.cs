@@ -1,0 +1,2 @@
+/// <summary>A gun that stands in one place.</summary>
+public sealed class Cannon : StaticActor;
