@@ -47,6 +47,8 @@ public sealed class Shader : EngineObject
 
     public static Vector4 GetGlobalVector(string name) => Globals.Numbers.GetValueOrDefault(name);
 
+    public static Texture? GetGlobalTexture(string name) => Globals.Textures.GetValueOrDefault(name);
+
     /// <summary>
     /// Builds the variant on first use. A shader that does not compile says so once and answers null from then on.
     /// </summary>
