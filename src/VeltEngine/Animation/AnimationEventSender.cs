@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Reflection;
 
 namespace VeltEngine;
@@ -5,7 +6,7 @@ namespace VeltEngine;
 /// <summary>Finds and calls the methods that animation events name.</summary>
 internal sealed class AnimationEventSender
 {
-    private readonly Dictionary<(Type, string), (MethodInvoker Invoker, bool TakesText)?> _methods = [];
+    private readonly Dictionary<(Type, string), (MethodInvoker Invoker, Type? Parameter)?> _methods = [];
     private readonly HashSet<AnimationEvent> _reported = [];
 
     public void Send(SceneObject target, AnimationEvent call)
@@ -14,12 +15,14 @@ internal sealed class AnimationEventSender
         foreach (Component receiver in target.Components)
         {
             if (receiver is not Behaviour { IsDestroyed: false }
-                || Find(receiver.GetType(), call.Method) is not var (invoker, takesText))
+                || Find(receiver.GetType(), call.Method) is not var (invoker, parameter))
                 continue;
             received = true;
             try
             {
-                _ = takesText ? invoker.Invoke(receiver, call.Argument) : invoker.Invoke(receiver);
+                _ = parameter is null
+                    ? invoker.Invoke(receiver)
+                    : invoker.Invoke(receiver, Convert.ChangeType(call.Argument, parameter, CultureInfo.InvariantCulture));
             }
             catch (Exception e)
             {
@@ -31,17 +34,20 @@ internal sealed class AnimationEventSender
             Log.Warning($"No behaviour of '{target.Name}' has the method '{call.Method}' that an animation event calls.");
     }
 
-    private (MethodInvoker Invoker, bool TakesText)? Find(Type type, string name)
+    private (MethodInvoker Invoker, Type? Parameter)? Find(Type type, string name)
     {
         if (_methods.TryGetValue((type, name), out var known))
             return known;
 
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-        MethodInfo? method = type.GetMethod(name, flags, [typeof(string)]) ?? type.GetMethod(name, flags, []);
+        MethodInfo? method = type.GetMethod(name, flags, [typeof(string)])
+            ?? type.GetMethod(name, flags | BindingFlags.ExactBinding, [typeof(int)])
+            ?? type.GetMethod(name, flags, []);
 
         // The engine's own life cycle is not for clips to call.
         bool allowed = method is { ContainsGenericParameters: false }
             && !typeof(Behaviour).IsAssignableTo(method.GetBaseDefinition().DeclaringType);
-        return _methods[(type, name)] = allowed ? (MethodInvoker.Create(method!), method!.GetParameters().Length == 1) : null;
+        return _methods[(type, name)] =
+            allowed ? (MethodInvoker.Create(method!), method!.GetParameters().FirstOrDefault()?.ParameterType) : null;
     }
 }

@@ -56,7 +56,9 @@ namespace Kiva;
     typeof(SimpleBullet),
 
     // Bridges: BehaviourHandle, VeltBridge, CollisionDispatcher
+    typeof(Orvan.Game.Bridge.BehaviourHandle),
     typeof(Orvan.VeltBridge),
+    typeof(Orvan.Game.Bridge.CollisionDispatcher),
 
     // Game: ChangeEnvironmentColor, GameApp, GameLogger
     typeof(Orvan.Game.GameApp),
@@ -84,6 +86,12 @@ namespace Kiva;
     typeof(HexMapLua),
 
     // Home: DropDownHelper, GroundMoving, HomeCamera, HomeCameraForGuide, HomeEntity, HomeMesh, HomeResShip, HomeSceneCell
+    typeof(Home.HomeCamera),
+    typeof(Home.HomeCameraForGuide),
+    typeof(HomeEntity),
+    typeof(HomeMesh),
+    typeof(HomeResShip),
+    typeof(HomeSceneCell),
 
     // Levels: KeyCodeEvent, Level, LevelCamera, LevelData, LevelMonster, LevelPoint, LevelPointType, stPointData,
     // EmpImageEffect, OperationTrigger, PathPoint, PathPointManager, ViewTrigger, ShadowProjector
@@ -117,6 +125,7 @@ namespace Kiva;
     // Effects: NumberEffect, ParticleMask, PotraitEmotion, SafeAreaPanel, ScreenBrokenMono, slider loader, SmoothFillAmount,
     // SwitchText, TavernEventReceiver, TextExtension
     typeof(VeltEngine.UI.LoopSliderLoader),
+    typeof(TavernEventReceiver),
 
     // Gestures and motion: TouchZoom, TranportSliderHelper, TreeNodeArrows, TutorialGestures, TweenMove, TypewriterEffect,
     // UIFisheye, UnderLineText, WorldOperatorScale
@@ -124,6 +133,10 @@ namespace Kiva;
 
     // Avatars, sound and sprites: AvatarActor, OrbitViewer, AudioController, CanvasHelper, SoundEngine, SpriteAnimator,
     // ChainLightning, WorldMapActor, MarchLineActor, SpriteAnimatorGroup
+    typeof(Orvan.Game.Velt.AvatarActor),
+    typeof(Orvan.Game.Velt.OrbitViewer),
+    typeof(AudioController),
+    typeof(SoundEngine),
     typeof(SpriteAnimator),
 
     // Skeletal animation: animation state, skeleton data asset, skeleton graphic

@@ -3,9 +3,13 @@ using Orvan.Assets;
 
 namespace Orvan.Scripting;
 
-/// <summary>What scripts use without naming it: methods added to the engine's types, and the records inside exported ones.</summary>
+/// <summary>
+/// What scripts need besides the client's list: methods added to the engine's types, the joining of an avatar's parts, and the
+/// records inside a version list.
+/// </summary>
 [Export([
     typeof(TransformExtensions),
+    typeof(Actor.AvatarMain),
     typeof(VersionData.PackageData),
     typeof(VersionData.BundleData),
     typeof(VersionData.ArchiveData),

@@ -1,0 +1,16 @@
+using VeltEngine;
+
+/// <summary>Hands the events of its object's clips on to the scripts.</summary>
+public sealed class TavernEventReceiver : Behaviour
+{
+    private Action<int>? _callBack;
+    private Action<int>? _soundCallBack;
+
+    public void SetTriggerCallback(Action<int>? callBack) => _callBack = callBack;
+
+    public void SetSoundCallback(Action<int>? callBack) => _soundCallBack = callBack;
+
+    public void showMsg(int step) => _callBack?.Invoke(step);
+
+    public void PlaySound(int index) => _soundCallBack?.Invoke(index);
+}
