@@ -49,6 +49,10 @@ namespace Kiva;
     typeof(Orvan.Serializer),
 
     // Pointer events and motion: DragHandler, DropHandler, HoverHandler, PointerHandler, Billboard, Spring
+    typeof(Orvan.UI.DragHandler),
+    typeof(Orvan.UI.DropHandler),
+    typeof(Orvan.UI.HoverHandler),
+    typeof(Orvan.UI.PointerHandler),
     typeof(Orvan.Velt.Billboard),
 
     // Odd components: PreviewTank, DownloadRecord, ShakeCamera, SimpleBullet
@@ -75,6 +79,7 @@ namespace Kiva;
     typeof(Soldier),
     typeof(Tank),
     typeof(TrailerBody),
+    typeof(UIHeadInfo),
     typeof(VehicleSteering),
 
     // Helpers: AnimCurve, CurveAnimHelper, GuideInfoPacker, DkSDKHelper, TranslatorHelper
@@ -92,6 +97,7 @@ namespace Kiva;
     typeof(HomeMesh),
     typeof(HomeResShip),
     typeof(HomeSceneCell),
+    typeof(DropDownHelper),
 
     // Levels: KeyCodeEvent, Level, LevelCamera, LevelData, LevelMonster, LevelPoint, LevelPointType, stPointData,
     // EmpImageEffect, OperationTrigger, PathPoint, PathPointManager, ViewTrigger, ShadowProjector
@@ -113,7 +119,11 @@ namespace Kiva;
 
     // Widgets: TransformTool, AdjustPosInFixedRange, BattleIconEffect, ChatGestures, CircleLayout, Clock, CSVFileHelper,
     // DragImage, DropImage, Empty4Raycast
+    typeof(AdjustPosInFixedRange),
+    typeof(CircleLayout),
     typeof(CSVFileHelper),
+    typeof(DragImage),
+    typeof(DropImage),
 
     // Text and scroll views: carousel item, carousel, ImageText, LinkImageText, KeyboardStayInputField, LimitGiftHelp, cell
     // pool, looping scroll view, ScrollIndexCallback, NativeText
@@ -121,15 +131,26 @@ namespace Kiva;
     typeof(VeltEngine.UI.CarouselView),
     typeof(VeltEngine.UI.CellPool),
     typeof(VeltEngine.UI.LoopScrollView),
+    typeof(ScrollIndexCallback),
+    typeof(NativeText),
 
     // Effects: NumberEffect, ParticleMask, PotraitEmotion, SafeAreaPanel, ScreenBrokenMono, slider loader, SmoothFillAmount,
     // SwitchText, TavernEventReceiver, TextExtension
+    typeof(NumberEffect),
+    typeof(PotraitEmotion),
+    typeof(SafeAreaPanel),
     typeof(VeltEngine.UI.LoopSliderLoader),
     typeof(TavernEventReceiver),
+    typeof(SwitchText),
 
     // Gestures and motion: TouchZoom, TranportSliderHelper, TreeNodeArrows, TutorialGestures, TweenMove, TypewriterEffect,
     // UIFisheye, UnderLineText, WorldOperatorScale
     typeof(TouchZoom),
+    typeof(TranportSliderHelper),
+    typeof(TreeNodeArrows),
+    typeof(TypewriterEffect),
+    typeof(UIFisheye),
+    typeof(UnderLineText),
 
     // Avatars, sound and sprites: AvatarActor, OrbitViewer, AudioController, CanvasHelper, SoundEngine, SpriteAnimator,
     // ChainLightning, WorldMapActor, MarchLineActor, SpriteAnimatorGroup
@@ -137,6 +158,7 @@ namespace Kiva;
     typeof(Orvan.Game.Velt.OrbitViewer),
     typeof(AudioController),
     typeof(SoundEngine),
+    typeof(CanvasHelper),
     typeof(SpriteAnimator),
 
     // Skeletal animation: animation state, skeleton data asset, skeleton graphic

@@ -14,6 +14,7 @@ namespace Orvan.Scripting;
     typeof(VersionData.BundleData),
     typeof(VersionData.ArchiveData),
     typeof(VersionData.AssetData),
+    typeof(stArrow),
     typeof(LevelPoint.MonsterItem),
     typeof(LevelPointExternalData),
     typeof(PathPoint.EType),

@@ -1,0 +1,4 @@
+using VeltEngine;
+
+/// <summary>Does nothing; templates may hold it.</summary>
+public sealed class RectSizeManager : Component;
