@@ -33,12 +33,12 @@ public sealed class Island : IModelFamily
 
     public IEnumerable<Model> Build() => [Land(), Windmill(), Clouds()];
 
-    private static Shape Hexagon(float radius) => Disc(radius, 6).Turn(0, 30, 0);
+    internal static Shape Hexagon(float radius) => Disc(radius, 6).Turn(0, 30, 0);
 
     private static Shape Shadow(Paint ground, float radius) =>
         Disc(radius, 7).Move(radius * 0.45f, 0.012f, radius * 0.25f).Painted(ground.Darker(0.22f));
 
-    private static Shape Tile(Paint top, float height) =>
+    internal static Shape Tile(Paint top, float height) =>
         Lathe(6, (1, 0), (1, height - 0.17f), (1, height - 0.06f), (0.94f, height)).Turn(0, 30, 0).WithoutBottom()
             .Painted(top)
             .Painted(height < 0.3f ? top.Darker(0.1f) : Earth, f => f.Centre.Y < height - 0.17f);
@@ -103,7 +103,7 @@ public sealed class Island : IModelFamily
         return model;
     }
 
-    private Shape Cell(char kind)
+    internal Shape Cell(char kind)
     {
         Paint grass = Grass.Mix(Leaf, Between(0, 0.4f));
         return kind switch
