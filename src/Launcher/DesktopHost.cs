@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
-using System.Security.Cryptography;
 using System.Text;
+using hotfix;
 using Orvan;
 using VeltEngine;
 
@@ -11,15 +11,14 @@ namespace Tessarion.Launcher;
 internal sealed partial class DesktopHost(Settings settings, string open) : IHost, IDisposable
 {
     private const string AppObject = "GameApp";
-    private const string ActivityClass = "com.dask.gp.qx.DaskPlayerActivity";
+    private const string ActivityClass = HotFixHelper.ActivityClass;
     private const string Channel = "desktop";
     private const string Thermometer = "/sys/class/thermal/thermal_zone0/temp";
 
     private EchoPeer? _echo;
 
     /// <summary>The same for as long as the storage folder stays where it is.</summary>
-    private static string DeviceId =>
-        Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes($"{Environment.MachineName}:{App.GetCachePath()}")));
+    private static string DeviceId => HotFixHelper.GetMD5(Encoding.UTF8.GetBytes($"{Environment.MachineName}:{App.GetCachePath()}"));
 
     private static string GuestId => "guest-" + DeviceId[..12];
 
@@ -33,6 +32,8 @@ internal sealed partial class DesktopHost(Settings settings, string open) : IHos
             case "sendLog" or "_logEventFB" or "logAdjust":
                 Log.Info($"[host] {method}: {string.Join(' ', args)}".TrimEnd());
                 break;
+            case "versionCheck" or "initSDK": CheckVersion(); break;
+            case "loadMainAndSDKLogin": LoadMain(); break;
             case "ReqPlatformData": SendPlatformData(); break;
             case "ReqVaroUID" or "GetVaroUID": Tell("OnVaroLogin", GuestId); break;
             case "ReqThirdPartUID": Tell("OnThirdPartSDKLogin", GuestId); break;
@@ -74,7 +75,9 @@ internal sealed partial class DesktopHost(Settings settings, string open) : IHos
 
     private void OnSceneLoaded(string scene)
     {
-        if (scene == ClientStart.MainScene)
+        if (scene == ClientStart.BootScene)
+            BeginBoot();
+        else if (scene == ClientStart.MainScene)
             LogIn();
     }
 

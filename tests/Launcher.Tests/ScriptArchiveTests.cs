@@ -30,7 +30,7 @@ public sealed class ScriptArchiveTests : IDisposable
         string password = withPassword ? $"-P {new Settings().ArchivePassword}" : "";
         ClientProcess.Tool("sh", "-c", $"cd '{_client.Folder}' && zip -qr {password} storage/AssetBundles/core.zip Assets");
 
-        Assert.Equal(0, _client.Run("--headless", "--seconds", "60", "--content", _client.Folder));
+        Assert.Equal(0, _client.Run("--headless", "--platform", "desktop", "--seconds", "60", "--content", _client.Folder));
         Assert.Equal("", _client.Errors);
         Assert.Contains("lib.old_style greets Ann with 0.5\ttrue\thello", _client.Output);
     }

@@ -8,8 +8,11 @@ local function begin(json)
   App.GetPackageManager():SetVersionData(list)
   print(("version list: %d bundles, %d archives"):format(list.bundles.Length, list.archives.Length))
 
-  require("kit.router").start(require("kit.platform").open)
+  local platform = require("kit.platform")
+  platform.ask(function() require("kit.router").start(platform.open) end)
 end
+
+require("kit.loading").resume()
 
 -- An update leaves its list in storage; until there has been one, the shipped list holds.
 local stored = not app.standalone and Orvan.FileUtils.ReadTextFromStorage(VersionData.VERSION_FILE)

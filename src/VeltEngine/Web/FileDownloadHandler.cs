@@ -7,6 +7,7 @@ public sealed class FileDownloadHandler : DownloadHandler, IDisposable
     private const float SpeedWindowSeconds = 0.2f;
 
     private readonly FileStream _file;
+    private bool _accepted;
     private bool _complete;
     private float _windowStart;
     private long _windowBytes;
@@ -29,6 +30,9 @@ public sealed class FileDownloadHandler : DownloadHandler, IDisposable
     /// <summary>Kilobytes per second over the last measuring window, cut to two decimals.</summary>
     public float Speed { get; private set; }
 
+    /// <summary>Whether an answer with this status is the file. The body of any other leaves the file as it is.</summary>
+    public static bool Accepts(int code) => code is 200 or 203 or PartialContent;
+
     /// <summary>Closes the file.</summary>
     public void Dispose() => _file.Dispose();
 
@@ -40,6 +44,10 @@ public sealed class FileDownloadHandler : DownloadHandler, IDisposable
 
     protected internal override void OnResponse(int code, long? length)
     {
+        _accepted = Accepts(code);
+        if (!_accepted)
+            return;
+
         // A server that ignores the range sends the whole file, which must not be appended to its own beginning.
         if (code != PartialContent && BytesInFile > 0)
         {
@@ -52,6 +60,9 @@ public sealed class FileDownloadHandler : DownloadHandler, IDisposable
 
     protected internal override void OnData(ReadOnlySpan<byte> block)
     {
+        if (!_accepted)
+            return;
+
         _file.Write(block);
         BytesInFile += block.Length;
         _windowBytes += block.Length;
@@ -67,6 +78,9 @@ public sealed class FileDownloadHandler : DownloadHandler, IDisposable
 
     protected internal override void OnComplete()
     {
+        if (!_accepted)
+            return;
+
         TotalSize = BytesInFile;
         _complete = true;
     }

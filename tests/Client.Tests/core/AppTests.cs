@@ -19,7 +19,7 @@ public class AppTests
         using var stage = new ClientStage();
         stage.Ship((Updater, "origin = 'shipped'"));
         File.WriteAllBytes(stage.Storage + "core.zip", TestContent.Zip((Updater, "origin = 'stored'")));
-        ClientStart.Begin();
+        SceneLoader.LoadNow(ClientStart.MainScene);
         App.Current.standalone = standalone;
         stage.StepUntil(() => KivaHelper.State != null);
         stage.StepUntilLua("origin");
@@ -31,13 +31,13 @@ public class AppTests
     {
         using var stage = new ClientStage();
         stage.ExpectError("[Assets/Helper] System.ArgumentNullException");
-        ClientStart.Begin();
+        SceneLoader.LoadNow(ClientStart.MainScene);
         stage.StepUntil(() => stage.Logged.Contains("ReadStreamingAssets: core.zip = 0"));
 
         stage.ExpectError("cannot mount core.zip");
         stage.Ship((Updater, "error('the shipped copy must not be tried')"));
         File.WriteAllText(stage.Storage + "core.zip", "damaged");
-        ClientStart.Begin();
+        SceneLoader.LoadNow(ClientStart.MainScene);
         stage.StepUntil(() => stage.Logged.Contains("no such file updater.lua", LogKind.Warning));
     }
 
@@ -77,7 +77,7 @@ public class AppTests
     public void ANarrowScreenMatchesItsWidth(int width, int height, float match, float scale)
     {
         using var stage = new ClientStage(machine => machine with { ScreenSize = new(width, height) });
-        ClientStart.Begin();
+        SceneLoader.LoadNow(ClientStart.MainScene);
         Assert.Equal(match, Scene.Find("gui/root")!.GetComponent<CanvasScaler>()!.MatchWidthOrHeight);
         Assert.Equal(scale, ((GameApp)App.Current).m_GlobalUIScale, 5);
     }

@@ -1,6 +1,7 @@
 -- Shows one screen at a time. A screen is screens/NAME.lua, which returns { scene, assets, open(screen), close(screen) }.
 
 local Scope, addFrame, strings, theme = require("kit.scope"), require("kit.frame"), require("kit.strings"), require("kit.theme")
+local loading = require("kit.loading")
 local Helper, SceneLoader = Orvan.Assets.Helper, VeltEngine.SceneLoader
 
 local HOME, BACKDROP = "menu", "backdrop"
@@ -48,8 +49,12 @@ local function show(name, module)
 
   -- A screen that fails to open can still be left.
   local ok, failure = xpcall(function() module.open(screen) end, debug.traceback)
-  if not ok then return VeltEngine.Log.Error(failure) end
+  if not ok then
+    loading.close()
+    return VeltEngine.Log.Error(failure)
+  end
   whenLoaded(function()
+    loading.close()
     router.current = name
     print(("screen %s is open"):format(name))
   end)

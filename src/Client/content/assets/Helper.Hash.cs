@@ -15,6 +15,16 @@ public partial class Helper
 
     public static bool CheckBytes(byte[]? bytes, string? hash) => ComputeHash(bytes) == hash;
 
+    /// <summary>The same hash of a file of any size, read a piece at a time.</summary>
+    internal static string ComputeFileHash(FileStream file)
+    {
+        Span<byte> piece = stackalloc byte[64 * 1024];
+        ushort crc = 0;
+        while (file.Read(piece) is > 0 and var count)
+            crc = Crc16.ComputeChecksum(piece[..count], crc);
+        return file.Length == 0 ? "" : crc.ToString("x", CultureInfo.InvariantCulture);
+    }
+
     /// <summary>CRC-16/ARC, eight bytes a step: whole packages are checked on the main thread.</summary>
     internal static class Crc16
     {
@@ -23,10 +33,10 @@ public partial class Helper
         // Table k holds the checksum of each byte followed by k zero bytes.
         private static readonly ushort[] Tables = BuildTables();
 
-        public static ushort ComputeChecksum(ReadOnlySpan<byte> bytes)
+        public static ushort ComputeChecksum(ReadOnlySpan<byte> bytes, ushort soFar = 0)
         {
             var t = Tables;
-            var crc = 0;
+            int crc = soFar;
             for (; bytes.Length >= 8; bytes = bytes[8..])
             {
                 crc ^= BinaryPrimitives.ReadUInt16LittleEndian(bytes);

@@ -171,7 +171,7 @@ public partial class Helper
 
     private static void Notify(Action? callback) => Notify(static action => action?.Invoke(), callback);
 
-    private static void Notify<T>(Action<T>? callback, T argument)
+    internal static void Notify<T>(Action<T>? callback, T argument)
     {
         try
         {

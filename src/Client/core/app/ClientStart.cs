@@ -5,6 +5,7 @@ namespace Orvan;
 /// <summary>How the client begins on an engine that has just started.</summary>
 internal static class ClientStart
 {
+    public const string BootScene = "boot";
     public const string MainScene = "main";
 
     /// <summary>Makes the client's components and built-in scenes known to the engine.</summary>
@@ -14,6 +15,6 @@ internal static class ClientStart
     public static void Begin()
     {
         Register();
-        SceneLoader.LoadNow(MainScene);
+        SceneLoader.LoadNow(BootScene);
     }
 }

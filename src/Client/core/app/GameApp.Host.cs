@@ -1,4 +1,5 @@
 using System.Globalization;
+using hotfix;
 using Orvan.Scripting;
 using VeltEngine;
 
@@ -10,7 +11,7 @@ public sealed partial class GameApp
     public string strDebugInfo = "";
 
     private const float TemperatureSeconds = 10;
-    private const string NoVersion = "0.0.0";
+    private const string NoVersion = PreMain.NoVersion;
 
     private IHost? _mActivity;
     private float m_fCheckTemperatureInterval = TemperatureSeconds;
@@ -62,6 +63,13 @@ public sealed partial class GameApp
     /// <summary>None until the host has sent it.</summary>
     public string? GetPlatformData() => strPlatformData;
 
+    public void OnVersionCheck() => CallJava("versionCheck", PreMain.ResVer);
+
+    /// <summary>Finds out over the next frames whether the content differs from the list with this MD5.</summary>
+    [HostCallable]
+    public void checkHotFix(string strTargetMD5) =>
+        hotFixManager?.CheckHotfix(strTargetMD5, (needed, _, error) => bHaveHotFix = needed && error == EHotFixEvents.UNKNOW);
+
     [HostCallable]
     public void SetHaveHotFix(string? _ = null) => bHaveHotFix = true;
 
@@ -80,12 +88,12 @@ public sealed partial class GameApp
     [HostCallable]
     public void SetPackageVersion(string ver) => m_strPackageVer = ver;
 
-    public string GetPackageVersion() => m_strPackageVer;
+    public string GetPackageVersion() => PreMain.AppVer == NoVersion ? m_strPackageVer : m_strPackageVer = PreMain.AppVer;
 
     [HostCallable]
     public void SetHotfixVersion(string ver) => m_strHotfixVer = ver;
 
-    public string GetHotfixVersion() => m_strHotfixVer;
+    public string GetHotfixVersion() => PreMain.ResVer == NoVersion ? m_strHotfixVer : m_strHotfixVer = PreMain.ResVer;
 
     [HostCallable]
     public void SetOS(string strValue)
@@ -134,7 +142,7 @@ public sealed partial class GameApp
     public void SetDebugInfo(string _strDebugInfo)
     {
         if (Settings.Current.QaServer is not "" and var server && _strDebugInfo.Contains(server))
-            strDebugInfo = $"{_strDebugInfo}\n{Settings.Current.ContentServers[0]}";
+            strDebugInfo = $"{_strDebugInfo}\n{HotFixManager.CDN_ADDR[0]}";
     }
 
     private static void RunScript(string fixedText) => KivaHelper.DoString(null, fixedText);

@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
+using hotfix;
 using Orvan.Diagnostics;
 using Orvan.Velt;
 using VeltEngine;
@@ -18,6 +19,8 @@ public sealed partial class GameApp : App
 
     /// <summary>Below 1 on screens that are narrower than 16:9.</summary>
     public float m_GlobalUIScale = 1;
+
+    public HotFixManager? hotFixManager;
 
     private const float DesignAspect = 16f / 9;
     private const string InterfaceRoot = "gui/root";
@@ -50,6 +53,8 @@ public sealed partial class GameApp : App
     protected override void Wake()
     {
         startResolution = Screen.CurrentResolution;
+        if (PreMain.instance.Exists() && PreMain.instance.debug == m_UseSDKLogin)
+            Log.Error("premain debug 选项与 UseSDKLogin 选项不应该一致！！");
         if (m_UseSDKLogin)
             LogEvent("game_app_awake", "");
         ScaleInterface();
@@ -58,6 +63,8 @@ public sealed partial class GameApp : App
         Log.Info(string.Create(CultureInfo.InvariantCulture, $"App awake cost:{Time.GameTime - began}"));
         DkSDKHelper.SendEventWM("game_app_awake_finished", "");
         LogEvent("game_app_awake_finished", "");
+        if (!hotFixManager.Exists())
+            hotFixManager = HotFixManager.Beside(this);
     }
 
     [Kiva.ScriptVisible]

@@ -116,6 +116,7 @@ namespace Kiva;
 
     // Checkers and start-up: ResChecker, UsingResourceChecker, StartLoading, TouchCameraSize
     typeof(TouchCameraSize),
+    typeof(StartLoading),
 
     // Widgets: TransformTool, AdjustPosInFixedRange, BattleIconEffect, ChatGestures, CircleLayout, Clock, CSVFileHelper,
     // DragImage, DropImage, Empty4Raycast
