@@ -88,7 +88,10 @@ namespace Kiva;
     typeof(TranslatorHelper),
 
     // World map: FogOfWar, HexMapLua, WorldMapAreaPainter, WorldMapLinePainter
+    typeof(HexMap.FogOfWar),
     typeof(HexMapLua),
+    typeof(HexMap.WorldMapAreaPainter),
+    typeof(HexMap.WorldMapLinePainter),
 
     // Home: DropDownHelper, GroundMoving, HomeCamera, HomeCameraForGuide, HomeEntity, HomeMesh, HomeResShip, HomeSceneCell
     typeof(Home.HomeCamera),
@@ -152,6 +155,7 @@ namespace Kiva;
     typeof(TypewriterEffect),
     typeof(UIFisheye),
     typeof(UnderLineText),
+    typeof(WorldOperatorScale),
 
     // Avatars, sound and sprites: AvatarActor, OrbitViewer, AudioController, CanvasHelper, SoundEngine, SpriteAnimator,
     // ChainLightning, WorldMapActor, MarchLineActor, SpriteAnimatorGroup
@@ -161,6 +165,8 @@ namespace Kiva;
     typeof(SoundEngine),
     typeof(CanvasHelper),
     typeof(SpriteAnimator),
+    typeof(WorldMapActor),
+    typeof(MarchLineActor),
 
     // Skeletal animation: animation state, skeleton data asset, skeleton graphic
     typeof(VeltEngine.UI.SkeletonState),

@@ -19,5 +19,7 @@ namespace Orvan.Scripting;
     typeof(LevelPointExternalData),
     typeof(PathPoint.EType),
     typeof(SpriteAnimator.Animation),
+    typeof(HexMap.HexCoordinates),
+    typeof(WorldMapActor.actorType),
 ])]
 internal static partial class SupportExports;

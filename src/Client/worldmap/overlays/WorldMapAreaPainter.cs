@@ -64,6 +64,13 @@ public sealed partial class WorldMapAreaPainter : Behaviour
             Remove(strGuildID, stArea.Hash(Vector2Int.FloorToInt(_coord)));
     }
 
+    /// <summary>Returns when no pass is running. Their results are applied in the next frame.</summary>
+    internal void WaitForWorkers()
+    {
+        m_updateLineThread.Wait();
+        m_PreviewWorkingThread.Wait();
+    }
+
     protected override void Wake() => instance = this;
 
     protected override void Update()
@@ -84,8 +91,9 @@ public sealed partial class WorldMapAreaPainter : Behaviour
 
     protected override void OnDestroy()
     {
+        WaitForWorkers();
         if (m_PreviewTexture.Exists())
-            m_PreviewTexture.Destroy();
+            m_PreviewTexture.DestroyNow();
         if (instance == this)
             instance = null;
     }
