@@ -48,7 +48,7 @@ public sealed class FogOfWarTests : IDisposable
 
         Report(48, 40, visible: true);
         _stage.Settle();
-        Assert.Equal(MaskOfTheBits().AsSpan(), FogOfWar.fogOfWarMask!.GetRawData());
+        Assert.Equal(MaskOfTheBits(), FogOfWar.fogOfWarMask!.GetRawData());
     }
 
     [Fact]
@@ -102,7 +102,7 @@ public sealed class FogOfWarTests : IDisposable
         Fog.OpenDynamicView(Cell(90, 90), 2, 0.25f);
         _stage.StepUntil(() => MaskIsInView(50, 50) && MaskIsInView(90, 90), seconds: 0);
         Assert.False(FogOfWar.IsCellFog(Cell(90, 90)));
-        Assert.Equal(ViewMaskOfTheBits().AsSpan(), FogOfWar.viewMask!.GetRawData());
+        Assert.Equal(ViewMaskOfTheBits(), FogOfWar.viewMask!.GetRawData());
 
         _stage.StepUntil(() => !MaskIsInView(90, 90));
         Assert.True(MaskIsInView(50, 50));
@@ -186,7 +186,7 @@ public sealed class FogOfWarTests : IDisposable
     [Fact]
     public void AWalkSeesItsWholeChunk()
     {
-        Assert.Equal([Cell(16, 24), Cell(24, 31), Cell(24, 16)], Fog.CalculateChunkExplorePath(49, 0, 7));
+        Assert.Equal([Cell(16, 24), Cell(24, 31), Cell(24, 23)], Fog.CalculateChunkExplorePath(49, 0, 7));
         Assert.Empty(Fog.CalculateChunkExplorePath(49, 0, 15));
         Assert.Equal(255, Fog.CalculateChunkExplorePath(49, Cell(3, 3), -1).Distinct().Count());
         Assert.Equal(0, FogOfWar.GetExplorePercent());

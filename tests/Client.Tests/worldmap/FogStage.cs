@@ -38,7 +38,7 @@ internal sealed class FogStage : ClientStage
     {
         Fog.RefreshAllDirtyFog();
         Settle();
-        Assert.Equal(MaskOfTheBits().AsSpan(), FogOfWar.fogOfWarMask!.GetRawData());
+        Assert.Equal(MaskOfTheBits(), FogOfWar.fogOfWarMask!.GetRawData());
     }
 
     public void ReplaceFog()
