@@ -1,0 +1,48 @@
+using VeltEngine;
+
+namespace Tessarion.Client.Tests;
+
+public sealed class CheckerTests
+{
+    [Fact]
+    public void TheLanguageCheckWritesTheReportThatItPointsTo()
+    {
+        using var stage = ClientStage.Running(
+            ("Assets/Scripts/config/lang_ui.csv", "id,en\nid,text\nok,Okay\nunused,Never\n"),
+            ("Assets/Scripts/helper/usingResourceChecker.lua", "cared = UsingResourceChecker.IsCareRes('Assets/Arts/tank.glb')"));
+        stage.Lua("""
+            CSVFileHelper.Init(1)
+            local checker = VeltEngine.SceneObject("Checker"):AddComponent(ResChecker)
+            frame_helper = { getAllLangIDs4Check = function() ResChecker.ms_Instance:AddLangUsage("ok", "login") end }
+            checker:CheckLang()
+            checker:AddLangUIUsage("quit", "menu")
+            checker:checkUsingResources()
+            refused = not pcall(checker.AddButtonFixParam, checker, "a", "b", "large", "Y")
+            """);
+        stage.Step();
+        Assert.True(stage.Logged.Contains("lang count:1") && stage.Logged.Contains("LangUIUsage.txt"));
+        Assert.Equal("ok\tlogin\nquit\tmenu\nunused\t\n", File.ReadAllText(Path.Join(Device.PersistentFolder, "LangUIUsage.txt")));
+        Assert.Equal(true, stage.Lua("return cared and refused"));
+    }
+
+    [Fact]
+    public void FilesGiveTheirIdentifiersFingerprintsAndTemplatePaths()
+    {
+        using var stage = new ClientStage();
+        string path = Path.Join(stage.Folder, "file");
+
+        File.WriteAllText(path, "key: {fileID: 7, guid: 0123abcd, type: 3}\nguid: alone\na, gguid:uid: b");
+        var identifiers = new List<string>();
+        ResChecker.GetSceneDependencies(path, identifiers);
+        Assert.Equal(["0123abcd", "b"], identifiers);
+
+        File.WriteAllBytes(path, [.. Enumerable.Range(0, 62).Select(i => (byte)i)]);
+        var picture = RepeatTextureChecker.GenPictureInfo(path);
+        picture.Attach(new("twin", 0, 5));
+        Assert.Equal((930 - 1 + 62 * 65536, $">{path}[62]\ntwin[5]\n"), (picture.hashValue, picture.Print(">")));
+
+        File.WriteAllText(path, """a("Assets/My Fx/a.prefab.meta", 'Assets/b.prefab', "x/Assets/c.prefab", "Assets/b.prefab")""");
+        new LuaResCollector().Collect(path);
+        Assert.Equal($"{path}\r\nAssets/MyFx/a.prefab\r\nAssets/b.prefab\r\n", stage.Logged.Lines[^1].Text);
+    }
+}
