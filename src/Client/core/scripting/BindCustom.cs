@@ -118,6 +118,8 @@ namespace Kiva;
     typeof(ShadowProjector),
 
     // Checkers and start-up: ResChecker, UsingResourceChecker, StartLoading, TouchCameraSize
+    typeof(ResChecker),
+    typeof(UsingResourceChecker),
     typeof(TouchCameraSize),
     typeof(StartLoading),
 

@@ -13,7 +13,7 @@ internal sealed class DebugLog : Behaviour, IImmediateListener
 
     private (float Dpi, string Text) _shown;
 
-    void IImmediateListener.OnImmediate()
+    void IImmediateListener.OnImmediatePass()
     {
         Immediate.TextFieldStyle.FontSize = Immediate.ButtonStyle.FontSize = _fontSize;
         if (_shown.Text == null || _shown.Dpi != Screen.Dpi)
