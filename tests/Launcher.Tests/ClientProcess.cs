@@ -10,6 +10,7 @@ public sealed class ClientProcess : IDisposable
 
     private readonly List<string> _output = [], _errors = [];
     private Process? _process;
+    private VirtualDisplay? _display;
 
     public string Folder { get; } = Directory.CreateTempSubdirectory("tessarion-").FullName;
 
@@ -21,6 +22,9 @@ public sealed class ClientProcess : IDisposable
     public string Output => Joined(_output);
 
     public string Errors => Joined(_errors);
+
+    /// <summary>Where its window opens, unless <see cref="Variables"/> names another DISPLAY.</summary>
+    public VirtualDisplay Display => _display ??= new VirtualDisplay();
 
     private Process Process => _process ?? throw new InvalidOperationException("The client has not been started.");
 
@@ -47,6 +51,8 @@ public sealed class ClientProcess : IDisposable
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+        if (!args.Contains("--headless") && !Variables.ContainsKey("DISPLAY"))
+            (start.Environment["DISPLAY"], start.Environment["WAYLAND_DISPLAY"]) = (Display.Name, null);
         foreach (var (name, value) in Variables)
             start.Environment[name] = value;
         _process = Process.Start(start)!;
@@ -84,7 +90,7 @@ public sealed class ClientProcess : IDisposable
     }
 
     /// <summary>The X window's id, once it is on screen.</summary>
-    public string Window() => Tool("timeout", "120", "xdotool", "search", "--sync", "--onlyvisible", "--pid", $"{Process.Id}");
+    public string Window() => Display.Xdotool("search", "--sync", "--onlyvisible", "--pid", $"{Process.Id}");
 
     /// <summary>Asks for a clean quit, as a terminal's interrupt would, and gives the exit status.</summary>
     public int Quit()
@@ -104,6 +110,7 @@ public sealed class ClientProcess : IDisposable
     public void Dispose()
     {
         Kill();
+        _display?.Dispose();
         Directory.Delete(Folder, recursive: true);
     }
 

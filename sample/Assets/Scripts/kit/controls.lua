@@ -81,7 +81,8 @@ function controls.slider(parent, text, value, onChange, o)
   local handle = layout.node(layout.node(area, { margin = { 12, 0 } }), { name = "Handle" })
   local slider = control(area, UI.Slider, icon(handle, "knob", { at = "center", color = "white" }))
   slider.Fill, slider.Handle = fill.Transform, handle
-  slider.MinValue, slider.MaxValue, slider.WholeNumbers, slider.Value = o.min, o.max, o.whole or false, value
+  slider.MinValue, slider.MaxValue, slider.WholeNumbers = o.min, o.max, o.whole or false
+  slider.Value = value
   slider.ValueChanged = function(now)
     if reading then reading.Value = o.format:format(now) end
     if onChange then onChange(now) end
@@ -109,19 +110,21 @@ function controls.choice(parent, texts, index, onChange, o)
   return choice
 end
 
--- Pages are { title, build(page) }. Only the one on show exists; `leave` runs before it goes. Returns the choice.
+-- Pages are { title, build(page), leave() }; only the one on show exists. Returns the choice.
+-- Options: index, the first page; side, the width of a list of tabs on the left instead of a row on top.
 function controls.tabs(parent, pages, o)
-  local column, titles, shown = layout.column(parent, options(o, { name = "Tabs", gap = 12 })), {}, nil
+  o = options(o, { name = "Tabs", gap = 12, index = 1, row = o and o.side ~= nil, stretch = true })
+  local column, titles = layout.column(parent, o), {}
   for i, page in ipairs(pages) do titles[i] = page.title end
-  local holder
-  local tabs = controls.choice(column, titles, 1, function(index)
+  local holder, shown
+  local tabs = controls.choice(o.side and controls.scroll(column, { width = o.side }) or column, titles, 1, function(index)
     if shown and shown.leave then shown.leave() end
     layout.clear(holder)
     shown = pages[index]
     shown.build(layout.column(holder, { name = "Page", gap = 12 }))
-  end)
+  end, { row = not o.side })
   holder = layout.node(column, { name = "Pages", grow = true })
-  tabs.select(1)
+  tabs.select(o.index)
   return tabs
 end
 
@@ -144,9 +147,11 @@ function controls.scroll(parent, o)
   view.Viewport, view.Content, view.Horizontal, view.Vertical = viewport, content, o.sideways or false, not o.sideways
   if not o.sideways then
     local track = image(frame, "pill", { name = "Scroll bar", color = "well", rounding = 1 / 3, solid = true })
-    track.Transform.AnchorMin, track.Transform.OffsetMin = Vector2(1, 0), Vector2(-8, 0)
+    track.Transform.AnchorMin = Vector2(1, 0)
+    track.Transform.OffsetMin = Vector2(-8, 0)
     -- The handle overhangs its track, so that it can still be seen beside a very long list.
-    local handle = image(layout.node(track, { margin = { 0, 12 } }), "pill", { color = "muted", rounding = 1 / 3, margin = { 0, -12 } })
+    local course = layout.node(track, { margin = { 0, 12 } })
+    local handle = image(course, "pill", { color = "muted", rounding = 1 / 3, margin = { 0, -12 } })
     local bar = control(track, UI.ScrollBar, handle)
     bar.Handle, bar.Direction = handle.Transform, UI.TrackDirection.BottomToTop
     view.VerticalBar, view.VerticalBarVisibility = bar, UI.ScrollBarVisibility.AutoHide
@@ -162,7 +167,8 @@ function controls.dropDown(parent, texts, index, onChange, o)
   icon(face, "down", { at = "right", x = -10, y = 1, size = 20 })
 
   local list = image(face, "box", { name = "List", color = "well", solid = true }).Transform
-  list.AnchorMax, list.Pivot, list.OffsetMin, list.OffsetMax = Vector2(1, 0), Vector2(0.5, 1), Vector2(0, -40), Vector2(0, -4)
+  list.AnchorMax, list.Pivot = Vector2(1, 0), Vector2(0.5, 1)
+  list.OffsetMin, list.OffsetMax = Vector2(0, -40), Vector2(0, -4)
   local row = image(list, nil, { name = "Option", color = "clear", solid = true })
   local option = control(row, UI.Button, image(row, "box", { color = "slate", margin = 3 }))
   option.NormalTint = theme.color("clear")

@@ -59,7 +59,7 @@ local function join(rect, o, inColumn)
     if o.grow and not o.height then element.PreferredHeight = 0 end
   else
     element.FlexibleWidth, element.FlexibleHeight = grow, 0
-    if o.grow and not o.width then element.PreferredWidth = 0 end
+    if o.grow and not o.width then element.MinWidth, element.PreferredWidth = 0, 0 end
   end
 end
 

@@ -16,9 +16,11 @@ function router.exists(name)
   return Helper.ReadAllTextFS("Assets/Scripts/screens/" .. name .. ".lua") ~= nil
 end
 
--- The change comes with the router's next update, so that a screen never goes from under its own callback.
-function router.open(name)
-  wanted = name
+-- "NAME", or "NAME/ARGUMENT". The change waits for the router's update, so no screen goes from under its own callback.
+function router.open(address)
+  local known = router.exists(address:match("^[^/]*"))
+  if not known then VeltEngine.Log.Warning("there is no screen called " .. address) end
+  wanted = known and address or HOME
 end
 
 function router.back()
@@ -33,16 +35,8 @@ local function leave()
   screen, scene, VeltEngine.Time.TimeScale = nil, nil, 1
 end
 
-local function whenLoaded(callback)
-  local waiting = screen
-  waiting:everyFrame(function()
-    if waiting.pending > 0 then return end
-    callback()
-    return false
-  end)
-end
-
-local function show(name, module)
+local function show(address, module)
+  local name = screen.name
   if scene then SceneLoader.LoadNow(scene) end
   addFrame(canvas, screen, name ~= HOME and router.back)
   if module.close then screen:onClose(function() module.close(screen) end) end
@@ -53,36 +47,33 @@ local function show(name, module)
     loading.close()
     return VeltEngine.Log.Error(failure)
   end
-  whenLoaded(function()
+  screen:whenLoaded(function()
     loading.close()
     router.current = name
-    print(("screen %s is open"):format(name))
+    print(("screen %s is open"):format(address))
   end)
 end
 
-local function enter(name)
+local function enter(address)
+  local name, argument = address:match("^([^/]*)/?(.*)")
   local module = require("screens." .. name)
   leave()
   screen, scene = Scope.new(name), module.scene
-  screen.text, screen.assets = strings(name), {}
+  screen.text, screen.argument = strings(name), argument ~= "" and argument or nil
   if scene then screen.bridge:StartRoutine(Helper.ReadSceneInMemory(packageOf(scene), screen:loading())) end
-  for key, source in pairs(module.assets or {}) do
-    if type(source) == "string" then source = { source } end
-    screen:load(source[1], source[2], function(asset) screen.assets[key] = asset end)
-  end
-  whenLoaded(function() show(name, module) end)
+  screen:loadAll(module.assets)
+  screen:whenLoaded(function() show(address, module) end)
 end
 
 local function update()
-  local name = wanted
+  local address = wanted
   wanted = nil
-  if name then enter(name) end
+  if address then enter(address) end
 end
 
 -- Opens the first screen, once the kit's own art and the scene between screens are loaded.
 function router.start(first)
-  if first and not router.exists(first) then VeltEngine.Log.Warning("there is no screen called " .. first) end
-  wanted = first and router.exists(first) and first or HOME
+  router.open(first or HOME)
 
   -- The client scales its canvas for the window that it starts in; this mode follows a window that is resized.
   canvas = VeltEngine.Scene.Find("gui/root")

@@ -84,6 +84,26 @@ function Scope:load(path, class, callback)
   end)
 end
 
+-- Loads { key = path } or { key = { path, class } } into self.assets.
+function Scope:loadAll(sources)
+  self.assets = {}
+  for key, source in pairs(sources or {}) do
+    if type(source) == "string" then source = { source } end
+    self:load(source[1], source[2], function(asset) self.assets[key] = asset end)
+  end
+end
+
+-- Calls back once nothing of the screen is loading.
+function Scope:whenLoaded(callback)
+  local screen = self
+  while screen.outer do screen = screen.outer end
+  self:everyFrame(function()
+    if screen.pending > 0 then return end
+    callback()
+    return false
+  end)
+end
+
 -- Calls back with an instance of a template, made under the parent, or else under the scope's own object.
 function Scope:spawn(path, parent, callback)
   self:load(path, VeltEngine.Template, function(template)

@@ -5,6 +5,8 @@ internal static class DropDownList
 {
     public static SceneObject Open(DropDown owner, RectTransform template)
     {
+        // The list is measured against the drop-down, which may not have been laid out yet.
+        Canvas.ForceUpdate();
         var sheet = AddSheet(owner);
         var list = (RectTransform)template.SceneObject.Instantiate(template.Parent).Transform;
         list.SceneObject.SetActive(true);

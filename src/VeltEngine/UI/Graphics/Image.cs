@@ -65,8 +65,7 @@ public partial class Image : Graphic, ILayoutElement
 
     internal override bool IsPlainRectangle => !_sprite.Exists() && _type != ImageType.Filled && GetType() == typeof(Image);
 
-    private Vector2 NativeSize =>
-        _sprite.Exists() ? _sprite.Rect.Size * (ReferencePixelsPerUnit / _sprite.PixelsPerUnit) : default;
+    private Vector2 NativeSize => _sprite.Exists() ? SizeOf(_sprite) : default;
 
     /// <summary>The borders as shown: left, bottom, right, top.</summary>
     private Vector4 Borders =>
@@ -78,6 +77,9 @@ public partial class Image : Graphic, ILayoutElement
         if (_sprite.Exists())
             RectTransform.Size = NativeSize;
     }
+
+    /// <summary>A sprite's own size, in the units of a canvas.</summary>
+    internal static Vector2 SizeOf(Sprite sprite) => sprite.Rect.Size * (ReferencePixelsPerUnit / sprite.PixelsPerUnit);
 
     LayoutSize ILayoutElement.Measure(Axis axis) =>
         new(0, _type == ImageType.Sliced ? Borders[(int)axis] + Borders[(int)axis + 2] : NativeSize[(int)axis]);

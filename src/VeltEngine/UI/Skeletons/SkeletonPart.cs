@@ -10,7 +10,7 @@ public sealed class SkeletonPart
 
     public Vector2 Position;
 
-    /// <summary>The sprite's size in pixels when left at zero.</summary>
+    /// <summary>When left at zero, the size at which an image would show the sprite.</summary>
     public Vector2 Size;
 
     public Color Color = Color.White;

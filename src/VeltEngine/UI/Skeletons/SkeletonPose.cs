@@ -36,7 +36,7 @@ internal sealed class SkeletonPose
         {
             var (part, (matrix, alpha)) = (_data.Parts[i], _placed[_partBones[i]]);
             var sprite = part.Sprite.Exists() ? part.Sprite : null;
-            var size = part.Size == Vector2.Zero && sprite != null ? sprite.Rect.Size : part.Size;
+            var size = part.Size == Vector2.Zero && sprite != null ? Image.SizeOf(sprite) : part.Size;
             var box = new Rect(part.Position - size * (sprite?.Pivot ?? new Vector2(0.5f, 0.5f)), size);
             buffer.AddRect(box, part.Color * color.WithAlpha(color.a * alpha), sprite?.UvRect ?? default);
             foreach (ref var vertex in buffer.Vertices[^4..])

@@ -1,0 +1,61 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace Tessarion.Launcher.Tests;
+
+/// <summary>An X server for one client, so that no other test shares its pointer, keyboard or focus.</summary>
+public sealed class VirtualDisplay : IDisposable
+{
+    private const string Xlib = "libX11.so.6";
+    private const int ClientMessage = 33;
+
+    private readonly Process _server;
+
+    public VirtualDisplay()
+    {
+        // The server picks a free number, and prints it once it takes connections.
+        string[] args = ["-displayfd", "1", "-screen", "0", "1920x1200x24", "-noreset", "-nolisten", "tcp"];
+        _server = Process.Start(new ProcessStartInfo("Xvfb", args) { RedirectStandardOutput = true, RedirectStandardError = true })!;
+        _server.BeginErrorReadLine();
+        Name = ":" + (_server.StandardOutput.ReadLine() ?? throw new InvalidOperationException("Xvfb did not start."));
+    }
+
+    /// <summary>The value for DISPLAY.</summary>
+    public string Name { get; }
+
+    public string Xdotool(params string[] args) => ClientProcess.Tool("env", [$"DISPLAY={Name}", "timeout", "120", "xdotool", .. args]);
+
+    /// <summary>Does what a window manager does for the close button. xdotool can only destroy a window.</summary>
+    public void AskToClose(long window)
+    {
+        nint display = XOpenDisplay(Name);
+        Assert.NotEqual(0, display);
+
+        // An XClientMessageEvent, in the 24 words of an XEvent: type, then window, message type, format and data.
+        long[] message = new long[24];
+        (message[0], message[4], message[6]) = (ClientMessage, window, 32);
+        (message[5], message[7]) = (XInternAtom(display, "WM_PROTOCOLS", 0), XInternAtom(display, "WM_DELETE_WINDOW", 0));
+        Assert.NotEqual(0, XSendEvent(display, window, 0, 0, message));
+        _ = XCloseDisplay(display);
+    }
+
+    public void Dispose()
+    {
+        // Asked rather than killed, it removes its socket.
+        ClientProcess.Tool("sh", "-c", $"kill -TERM {_server.Id}");
+        _server.WaitForExit();
+        _server.Dispose();
+    }
+
+    [DllImport(Xlib)]
+    private static extern nint XOpenDisplay([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
+
+    [DllImport(Xlib)]
+    private static extern long XInternAtom(nint display, [MarshalAs(UnmanagedType.LPUTF8Str)] string name, int onlyIfExists);
+
+    [DllImport(Xlib)]
+    private static extern int XSendEvent(nint display, long window, int propagate, long mask, long[] message);
+
+    [DllImport(Xlib)]
+    private static extern int XCloseDisplay(nint display);
+}

@@ -1,0 +1,16 @@
+namespace Tessarion.Testing;
+
+/// <summary>What the sample can open, found by its files so that a new screen is tested without being listed.</summary>
+public static class SampleScreens
+{
+    public static string[] Names => Scripts("screens");
+
+    /// <summary>The pages of the widgets screen, each as "widgets/PAGE".</summary>
+    public static string[] WidgetPages => [.. Scripts("widgets").Select(page => "widgets/" + page)];
+
+    private static string[] Scripts(string folder) =>
+    [
+        .. Directory.EnumerateFiles(Repository.PathOf("sample/Assets/Scripts/" + folder), "*.lua")
+            .Select(file => Path.GetFileNameWithoutExtension(file)).Order(StringComparer.Ordinal),
+    ];
+}
