@@ -62,7 +62,7 @@ public sealed class SampleWindow : IDisposable
 
     private string ScreenshotFile => Path.Join(Client.Folder, "last.png");
 
-    /// <summary>Waits for a text, or for "#" and a control's name. Gives its edges and its middle, in the window's pixels.</summary>
+    /// <summary>Waits for a text, or for "#" and a control's name. Gives its edges and middle in the window.</summary>
     public (int Left, int Right, int Y) Find(string text)
     {
         string[]? found = null;
@@ -93,7 +93,7 @@ public sealed class SampleWindow : IDisposable
         Look();
     }
 
-    /// <summary>Closes the window, checks that the run was clean and its last frame not blank, and gives that frame's size.</summary>
+    /// <summary>Closes the window, checks that the run was clean and its last frame not blank, and gives its size.</summary>
     public (int Width, int Height) Close()
     {
         Client.Display.AskToClose(long.Parse(Id, CultureInfo.InvariantCulture));

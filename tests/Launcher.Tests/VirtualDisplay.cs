@@ -15,7 +15,8 @@ public sealed class VirtualDisplay : IDisposable
     {
         // The server picks a free number, and prints it once it takes connections.
         string[] args = ["-displayfd", "1", "-screen", "0", "1920x1200x24", "-noreset", "-nolisten", "tcp"];
-        _server = Process.Start(new ProcessStartInfo("Xvfb", args) { RedirectStandardOutput = true, RedirectStandardError = true })!;
+        var start = new ProcessStartInfo("Xvfb", args) { RedirectStandardOutput = true, RedirectStandardError = true };
+        _server = Process.Start(start)!;
         _server.BeginErrorReadLine();
         Name = ":" + (_server.StandardOutput.ReadLine() ?? throw new InvalidOperationException("Xvfb did not start."));
     }
@@ -23,7 +24,8 @@ public sealed class VirtualDisplay : IDisposable
     /// <summary>The value for DISPLAY.</summary>
     public string Name { get; }
 
-    public string Xdotool(params string[] args) => ClientProcess.Tool("env", [$"DISPLAY={Name}", "timeout", "120", "xdotool", .. args]);
+    public string Xdotool(params string[] args) =>
+        ClientProcess.Tool("env", [$"DISPLAY={Name}", "timeout", "120", "xdotool", .. args]);
 
     /// <summary>Does what a window manager does for the close button. xdotool can only destroy a window.</summary>
     public void AskToClose(long window)

@@ -19,8 +19,11 @@ public sealed class ExtrasTests : Stage
         (polygon.Filled, polygon.Thickness) = (filled, 10);
         Step();
         var mesh = polygon.Renderer.Geometry;
-        Vector2[] points = [.. mesh.Indices.ToArray().Select(i => mesh.Vertices[i].Position)];
-        Assert.Equal(expected, points.Chunk(3).Sum(t => Vector2.Cross(t[2] - t[0], t[1] - t[0]) / 2), 0.1f);
+        Assert.Equal(expected, mesh.Indices.ToArray().Select(i => mesh.Vertices[i]).Chunk(3).Sum(Ink), 0.5f);
+
+        // Area times opacity: a soft edge takes as much as it gives.
+        static float Ink(UIVertex[] t) =>
+            Vector2.Cross(t[2].Position - t[0].Position, t[1].Position - t[0].Position) / 2 * t.Average(v => v.Color.a / 255f);
     }
 
     [Fact]

@@ -6,7 +6,7 @@ local Tweener = VeltEngine.Tweener
 local TOAST_SECONDS = 2.2
 
 local function addTitle(layer, screen, goBack)
-  local bar = ui.panel(layer, { name = "Title", at = "topLeft", x = 16, y = -12, row = true, gap = 14, padding = { 7, 20, 7, 7 } })
+  local bar = ui.panel(layer, { name = "Title", at = "topLeft", x = 16, y = -12, row = true, padding = { 7, 18, 7, 7 } })
   ui.button(bar, nil, goBack, { name = "Back", icon = "left", color = "slate", height = 38 })
   ui.label(bar, base["title." .. screen.name], { size = 22, bold = true, wrap = false })
 end

@@ -12,7 +12,8 @@ local rgb = theme.rgb
 local colors = {
   panel = rgb(0x14283a, 0.94), card = rgb(0x1e3a52), well = rgb(0x0d1c2a), slate = rgb(0x36597a),
   cream = rgb(0xf6efdc), muted = rgb(0x9db6ca), ink = rgb(0x14283a), white = rgb(0xffffff), clear = rgb(0xffffff, 0),
-  blue = rgb(0x4a8fd6), gold = rgb(0xf2c14e), red = rgb(0xd65c4c), green = rgb(0x62aa55), teal = rgb(0x3fb0b0), violet = rgb(0x9078d0),
+  blue = rgb(0x4a8fd6), gold = rgb(0xf2c14e), red = rgb(0xd65c4c), green = rgb(0x62aa55),
+  teal = rgb(0x3fb0b0), violet = rgb(0x9078d0),
 }
 
 -- A name of the palette, or a colour as it is.

@@ -3,7 +3,9 @@
 local ui = require("kit.ui")
 local UI, Rect, Vector2 = VeltEngine.UI, VeltEngine.Rect, VeltEngine.Vector2
 
-local PICTURES = { "Assets/Widgets/Pictures/coast.svg", "Assets/Widgets/Pictures/forest.svg", "Assets/Widgets/Pictures/peaks.svg" }
+local PICTURES = {
+  "Assets/Widgets/Pictures/coast.svg", "Assets/Widgets/Pictures/forest.svg", "Assets/Widgets/Pictures/peaks.svg",
+}
 
 local function swing(speed) return 0.5 + 0.5 * math.sin(VeltEngine.Time.GameTime * speed) end
 

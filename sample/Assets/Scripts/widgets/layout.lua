@@ -7,7 +7,8 @@ local COLORS = { "blue", "violet", "red", "teal", "green" }
 local MOST_TILES = 20
 
 local function addGrid(page, card)
-  local grid = ui.grid(ui.image(card, "box", { color = "well", grow = true }), { cell = { 72, 72 }, padding = 14, align = "center" })
+  local sheet = ui.image(card, "box", { color = "well", grow = true })
+  local grid = ui.grid(sheet, { cell = { 72, 72 }, padding = 14, align = "center" })
   local tiles = {}
   for i = 1, MOST_TILES do
     tiles[i] = ui.image(grid, "button", { color = COLORS[i % #COLORS + 1] })

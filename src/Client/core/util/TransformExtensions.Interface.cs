@@ -27,7 +27,7 @@ public static partial class TransformExtensions
     public static void SetSliderValue(this SceneObject gameObject, float value) =>
         gameObject.GetComponentInChildren<Slider>()?.Value = value;
 
-    /// <summary>Has a packed sprite loaded into the image on the object itself. False without a path or without an image.</summary>
+    /// <summary>Has a packed sprite loaded into the image on the object itself. False without a path or an image.</summary>
     public static bool SetSprite(this SceneObject gameObject, string? assetPath, Action? callback = null)
     {
         if (assetPath == null || gameObject.GetComponent<Image>() is not { } image)

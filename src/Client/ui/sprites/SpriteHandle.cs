@@ -16,7 +16,7 @@ internal sealed class SpriteHandle : Component
     private Color _oldColor = Color.White;
     private bool _isColorBackup;
 
-    /// <summary>The callback runs once the sprite is in place; not for a path that is held already, or that has no sprite.</summary>
+    /// <summary>The callback runs once the sprite is in place; not for a path that is held already or has none.</summary>
     public static void Load(Image image, string assetPath, Action? callback)
     {
         var handle = image.SceneObject.GetOrAddComponent<SpriteHandle>();

@@ -3,6 +3,9 @@ namespace VeltEngine.UI;
 /// <summary>A regular polygon in its rectangle, filled or as an outline. Its corners can be pulled in.</summary>
 public sealed class PolygonGraphic : Graphic
 {
+    // Canvases are not multisampled, so slanted edges fade out over about a pixel instead.
+    private const float SoftEdge = 1.25f;
+
     [Stored]
     public int Sides { get; set => Reshape(ref field, Math.Clamp(value, 3, 360)); } = 6;
 
@@ -33,13 +36,18 @@ public sealed class PolygonGraphic : Graphic
             var (sin, cos) = MathF.SinCos(MathF.Tau * i / Sides - Rotation * Maths.Deg2Rad);
             float outer = radius * (i < Distances.Length ? Maths.Clamp01(Distances[i]) : 1);
             float inner = Filled ? 0 : Math.Max(0, outer - Thickness);
-            buffer.AddVertex(rect.Center + new Vector2(sin, cos) * outer, Color, default);
-            buffer.AddVertex(rect.Center + new Vector2(sin, cos) * inner, Color, default);
-
-            int here = 2 * i, next = 2 * ((i + 1) % Sides);
-            buffer.AddTriangle(here, next, next + 1);
-            if (!Filled)
+            var direction = new Vector2(sin, cos);
+            float rim = Math.Min(SoftEdge, outer - inner) / 2, innerRim = inner > 0 ? rim : 0;
+            buffer.AddVertex(rect.Center + direction * (outer + rim), Color.WithAlpha(0), default);
+            buffer.AddVertex(rect.Center + direction * (outer - rim), Color, default);
+            buffer.AddVertex(rect.Center + direction * (inner + innerRim), Color, default);
+            buffer.AddVertex(rect.Center + direction * (inner - innerRim), Color.WithAlpha(0), default);
+            for (int band = 0; band < (Filled ? 2 : 3); band++)
+            {
+                int here = 4 * i + band, next = 4 * ((i + 1) % Sides) + band;
+                buffer.AddTriangle(here, next, next + 1);
                 buffer.AddTriangle(next + 1, here + 1, here);
+            }
         }
     }
 }
