@@ -127,6 +127,7 @@ namespace Kiva;
     // DragImage, DropImage, Empty4Raycast
     typeof(AdjustPosInFixedRange),
     typeof(CircleLayout),
+    typeof(ChatGestures),
     typeof(CSVFileHelper),
     typeof(DragImage),
     typeof(DropImage),
@@ -135,6 +136,9 @@ namespace Kiva;
     // pool, looping scroll view, ScrollIndexCallback, NativeText
     typeof(VeltEngine.UI.CarouselItem),
     typeof(VeltEngine.UI.CarouselView),
+    typeof(ImageText),
+    typeof(LinkImageText),
+    typeof(VeltEngine.UI.KeyboardStayInputField),
     typeof(VeltEngine.UI.CellPool),
     typeof(VeltEngine.UI.LoopScrollView),
     typeof(ScrollIndexCallback),

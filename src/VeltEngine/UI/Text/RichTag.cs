@@ -67,7 +67,7 @@ internal record struct RichTag(TagKind Kind, int Start, int Length, bool Closes)
         return Of(TagKind.Quad) with
         {
             Size = Math.Min(size, TextSettings.MaxFontSize),
-            Aspect = Math.Min(aspect, 100),
+            Aspect = Math.Min(aspect, TextSettings.MaxQuadAspect),
             Matched = true,
         };
     }

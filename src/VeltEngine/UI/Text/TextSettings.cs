@@ -5,6 +5,9 @@ public record struct TextSettings()
 {
     public const float MaxFontSize = 500;
 
+    /// <summary>How many times as wide as high a quad tag can be.</summary>
+    public const float MaxQuadAspect = 100;
+
     public Font? Font { get; set; }
 
     public float FontSize { get; set; } = 20;

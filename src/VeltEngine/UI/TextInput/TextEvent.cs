@@ -1,7 +1,7 @@
 namespace VeltEngine.UI;
 
 /// <summary>An event of an input field. It is an object so that scripts can listen beside native code.</summary>
-public sealed class TextEvent
+public class TextEvent
 {
     private Action<string>? _listeners;
 
