@@ -53,9 +53,9 @@ public abstract partial class ChattingDemo : Behaviour
 
     protected override void Update()
     {
-        if (Input.KeyDown(Key.Enter))
+        if (Input.WasKeyPressed(Key.Enter))
             Send();
-        if (Input.KeyDown(Key.F1))
+        if (Input.WasKeyPressed(Key.F1))
             Answer();
     }
 

@@ -52,7 +52,7 @@ public sealed class ChatViewAdaptMobileKeyBoard : Behaviour
     }
 
     /// <summary>In screen pixels: what the host's visible display frame lacks of the screen.</summary>
-    public int AndroidGetKeyboardHeight() => Screen.Height - (int)(Screen.Height - SoftKeyboard.Area.height);
+    public int AndroidGetKeyboardHeight() => Screen.Height - (int)HostBridge.VisibleDisplayFrame.height;
 
     public float IOSGetKeyboardHeight() => SoftKeyboard.Area.height;
 
