@@ -1,7 +1,7 @@
 namespace VeltEngine;
 
 /// <summary>Calls into code that may throw; the exception is logged and the frame goes on.</summary>
-internal static class Callback
+public static class Callback
 {
     public static void Run(Action? action)
     {

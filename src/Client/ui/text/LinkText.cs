@@ -36,7 +36,7 @@ public abstract class LinkText : Text, IPointerClickListener
 
     public void OnPointerClick(PointerEvent e)
     {
-        if (!RectUtility.ScreenToLocal(RectTransform, e.Position, e.PressCamera, out var point))
+        if (!RectUtility.ScreenToLocal(RectTransform, e.Position, Canvas?.EventCamera, out var point))
             return;
         if (m_HrefInfos.Find(link => link.boxes.Exists(box => box.Contains(point))) is { } clicked)
             OnLinkClicked(clicked.name);
