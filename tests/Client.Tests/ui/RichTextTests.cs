@@ -40,9 +40,9 @@ public sealed class RichTextTests : IDisposable
     {
         var link = new Regex(@"<a href=([^>\n\s]+)>(.*?)(</a>)", RegexOptions.Singleline);
         var quad = new Regex(@"<quad name=(.+?) size=(\d*\.?\d+%?) width=(\d*\.?\d+%?) />", RegexOptions.Singleline);
-        var piece = Gen.OneOfConst("<a href=", "<a href=x>", ">", "</a>", "x", " ", "\n", "<quad name=", " size=", " size=1",
-            "2", ".", "%", " width=", " width=.5 />", " />", " size=3% width=1 />");
-        piece.Array[0, 14].Select(pieces => string.Concat(pieces)).Sample(text =>
+        string[] pieces = ["<a href=", "<a href=x>", ">", "</a>", "x", " ", "\n", "<quad name=", " size=", " size=1",
+            "2", ".", "%", " width=", " width=.5 />", " />", " size=3% width=1 />"];
+        Gen.Int[0, pieces.Length - 1].Array[0, 14].Select(picks => string.Concat(picks.Select(i => pieces[i]))).Sample(text =>
         {
             List<HrefInfo> links = [];
             List<SpriteTagInfor> tags = [];
@@ -153,7 +153,8 @@ public sealed class RichTextTests : IDisposable
         images[1].SceneObject.DestroyNow();
         text.Value = Quad("a") + Quad("b") + Quad("c");
         _stage.Step();
-        Assert.Equal([0, 60, 120], text.GetComponentsInChildren<Image>().Where(image => image.Renderer.Enabled).Select(image => image.WorldRect().x));
+        var drawn = text.GetComponentsInChildren<Image>().Where(image => image.Renderer.Enabled);
+        Assert.Equal([0, 60, 120], drawn.Select(image => image.WorldRect().x));
     }
 
     [Fact]
