@@ -55,7 +55,9 @@ public sealed class ChatPanelTests
     public void LinesReachTheScriptAsValues()
     {
         const string line = "\"); error('x') -- \\ ]] 你好";
-        using var stage = ClientStage.Running(("Assets/Scripts/empty.lua", ""));
+        using var stage = On(Platform.Android);
+        stage.Ship(("Assets/Scripts/empty.lua", ""));
+        stage.StartApp();
         var field = AddField(Widgets.NewCanvas());
         var panel = ChatViewAdaptMobileKeyBoard.Create(field.SceneObject, field);
         stage.Step();
