@@ -6,10 +6,17 @@ if (args is ["--sounds", string folder])
     return 0;
 }
 
+if (args is ["--clouds", string picture])
+{
+    CloudPicture.Write(picture);
+    return 0;
+}
+
 if (args is [] or [['-', ..], ..])
 {
     Console.Error.WriteLine("Usage: dotnet run --project sample/ModelMaker -- sample/Assets/Models [FAMILY...]");
     Console.Error.WriteLine("   or: dotnet run --project sample/ModelMaker -- --sounds sample/Assets/Sounds");
+    Console.Error.WriteLine("   or: dotnet run --project sample/ModelMaker -- --clouds sample/Assets/WorldMap/Fog/puffs.png");
     return 2;
 }
 

@@ -2,11 +2,19 @@
 
 local ui = require("kit.ui")
 
-local PARTS = { "decorations", "picking", "travel", "regions" }
+local PARTS = { "decorations", "picking", "travel", "regions", "guilds", "fog", "scout", "overview" }
 local HOME = { x = 389, z = 358 }
 
+local worldmap = {
+  scene = "worldmap",
+  assets = {
+    airship = "Assets/WorldMap/Fog/airship.prefab", banner = "Assets/WorldMap/Fog/banner.prefab",
+    overview = "Assets/WorldMap/Fog/overview.shader",
+  },
+}
+
 -- Held for the whole visit, the decorations appear with their chunks instead of a moment later.
-local worldmap = { scene = "worldmap", assets = require("worldmap.decorations").paths }
+for i, path in ipairs(require("worldmap.decorations").paths) do worldmap.assets[i] = path end
 
 function worldmap.open(screen)
   -- What the parts share. `onPick` is a list of functions that hear the x and z of a clicked cell.
