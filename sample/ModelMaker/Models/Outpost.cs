@@ -83,7 +83,7 @@ public sealed class Outpost : IModelFamily
         return model;
     }
 
-    /// <summary>Three meshes: the ground that takes shadows, the scenery round it, and a plain floor to bake paths from.</summary>
+    /// <summary>Three meshes: the ground that takes shadows, the scenery, and a plain floor to bake paths from.</summary>
     private Model Land()
     {
         var model = new Model("Level/island");

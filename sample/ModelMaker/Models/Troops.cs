@@ -18,10 +18,13 @@ public sealed class Troops : IModelFamily
         barrel.Child("shoot", 0, 1.92f, 2.7f);
         model.Root.Child("head", 0, 3, 0);
 
-        Shape wheel = Cylinder(0.8f, 0.3f, 10).Painted(Rubber) + Cone(0.55f, 0.14f, 10).WithoutBottom().Painted(Steel).Move(0, 0.3f, 0);
-        Shape trail = Box(0.24f, 0.24f, 2.3f).Move(0, 0, -1.15f).Turn(-17, 17, 0).Move(-0.35f, 0.65f, 0).Painted(team.Darker(0.3f))
+        Shape wheel = Cylinder(0.8f, 0.3f, 10).Painted(Rubber)
+            + Cone(0.55f, 0.14f, 10).WithoutBottom().Painted(Steel).Move(0, 0.3f, 0);
+        Shape trail = Box(0.24f, 0.24f, 2.3f).Move(0, 0, -1.15f).Turn(-17, 17, 0).Move(-0.35f, 0.65f, 0)
+                .Painted(team.Darker(0.3f))
             + Box(0.6f, 0.34f, 0.16f).Move(-1, 0, -2.15f).Painted(Iron);
-        Shape shield = Box(0.85f, 1.45f, 0.1f).Taper(0.8f, 1).Painted(team) + Box(0.78f, 0.16f, 0.14f).Move(0, 1, 0).Painted(Cream);
+        Shape shield = Box(0.85f, 1.45f, 0.1f).Taper(0.8f, 1).Painted(team)
+            + Box(0.78f, 0.16f, 0.14f).Move(0, 1, 0).Painted(Cream);
         carriage.Add((wheel.Turn(0, 0, -90).Move(1.05f, 0.8f, 0) + trail).Mirrored());
         carriage.Add(shield.Turn(-14, 16, 0).Move(0.62f, 0.7f, 0.6f).Mirrored());
         carriage.Add(Iron, Box(2.1f, 0.3f, 0.4f).Move(0, 0.65f, 0));
@@ -65,7 +68,8 @@ public sealed class Troops : IModelFamily
         body.Add(Olive, Box(0.44f, 0.42f, 0.22f).WithoutBottom().Without(f => f.Normal.Z > 0.99f).Move(0, 0.72f, -0.31f));
         body.Add(Skin, Sides(Box(0.38f, 0.32f, 0.36f)).Move(0, 1.2f, 0.02f));
         body.Add(team.Lighter(0.15f), Lathe(6, (0.36f, 1.45f), (0.26f, 1.7f), (0, 1.78f)).WithoutBottom());
-        arms.Add(team.Darker(0.15f), Box(0.17f, 0.18f, 0.5f).WithoutBottom().Turn(10, -22, 0).Move(0.32f, 0.92f, 0.24f).Mirrored());
+        arms.Add(team.Darker(0.15f),
+            Box(0.17f, 0.18f, 0.5f).WithoutBottom().Turn(10, -22, 0).Move(0.32f, 0.92f, 0.24f).Mirrored());
         arms.Add(Rubber, Box(0.09f, 0.13f, 0.95f).WithoutBottom().Move(0.16f, 0.96f, 0.58f));
 
         model.Loop("idle", 2.4f).Bob(body, 0, 0.015f, 0).Sway(arms, 5, 6, 0);

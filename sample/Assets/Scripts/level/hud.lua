@@ -31,6 +31,6 @@ return function(screen, crates)
 
   local buttons = ui.row(screen.body, { at = "bottomRight", x = -20, y = 8, gap = 12, align = "bottom" })
   ui.button(buttons, nil, function() hud.onMap() end, { icon = "map", color = "slate", height = 56 })
-  ui.button(buttons, nil, function() hud.onFire() end, { icon = "target", color = "red", height = 76 })
+  ui.button(buttons, nil, function() hud.onFire() end, { icon = "target", color = "red", height = 56, width = 96 })
   return hud
 end

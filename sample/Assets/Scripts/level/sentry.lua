@@ -25,14 +25,14 @@ return function(screen, point, onDown)
   function sentry.isAlive() return gun:IsAlive() end
 
   function sentry.hit()
+    if not gun:IsAlive() then return end
     hits = hits + 1
     if hits < HITS then return gun:StopAndPlayAnimation("hitten") end
     gun:Dead()
     gun:PlayAnimation("dead")
     view:SetActive(false)
     monster:DisableObstacle()
-    VeltEngine.Tweener.Scale(gun.SceneObject, VeltEngine.Vector3.Zero, 0.4):SetDelay(1.2):OnComplete(function() body:Destroy() end)
-    sentry.isAlive = function() return false end
+    VeltEngine.Tweener.Scale(gun.SceneObject, VeltEngine.Vector3.Zero, 0.4):SetDelay(1.2)
     onDown()
   end
 

@@ -1,6 +1,6 @@
 -- The camera and the pointer: a click sends the tank, a drag frees the camera, and driving has it follow again.
 
-local Input, Vector3 = VeltEngine.Input, VeltEngine.Vector3
+local EventSystem, Input, Vector3 = VeltEngine.UI.EventSystem, VeltEngine.Input, VeltEngine.Vector3
 
 local DRAG_PIXELS = 8
 local MAP_CENTRE, MAP_OFFSET = Vector3(0, 0, -2), Vector3(0, 165, -115)
@@ -27,7 +27,7 @@ return function(screen, camera, player)
 
   screen:everyFrame(function()
     local point = Input.MousePosition
-    if Input.WasMousePressed(0) and not VeltEngine.UI.EventSystem.IsOverInterface(point) then pressedAt, dragging = point, false end
+    if Input.WasMousePressed(0) and not EventSystem.IsOverInterface(point) then pressedAt, dragging = point, false end
     if pressedAt then
       dragging = dragging or (point - pressedAt).Magnitude > DRAG_PIXELS
       if not Input.IsMouseHeld(0) then

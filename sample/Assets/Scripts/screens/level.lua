@@ -26,14 +26,14 @@ local function placeSupplies(screen, point, onLoaded)
 end
 
 local function play(screen, manager, points)
-  local text, hud, sentry = screen.text, addHud(screen, #points[Kind.MINE]), nil
+  local text, hud = screen.text, addHud(screen, #points[Kind.MINE])
   local player = newPlayer(screen, manager, points[Kind.PLAYER][1])
   local view, route = addView(screen, manager.levelCamera, player), followRoute(screen, manager.m_PathPointManager, player)
 
   for _, point in ipairs(points[Kind.MINE]) do
     placeSupplies(screen, point, function() hud.advance("supplies", text.loaded) end)
   end
-  sentry = newSentry(screen, points[Kind.MONSTER][1], function()
+  local sentry = newSentry(screen, points[Kind.MONSTER][1], function()
     route.openDoor()
     hud.advance("sentry", text.open)
   end)
@@ -44,8 +44,9 @@ local function play(screen, manager, points)
   screen:onKey("M", view.toggleMap)
 
   -- The joystick and the level triggers call these two objects by name.
-  level_frame = { beginJoystickMove = function() hud.lightStick(true) end, endJoystickMove = function() hud.lightStick(false) end }
-  level_script = {}
+  level_frame, level_script = {}, {}
+  function level_frame:beginJoystickMove() hud.lightStick(true) end
+  function level_frame:endJoystickMove() hud.lightStick(false) end
   function level_script:onEnterTrigger(name)
     screen:toast(text["enter." .. name])
     if name == "fort" then hud.advance("fort", text["enter.fort"]) end

@@ -5,7 +5,7 @@ public partial class ActorBase
 {
     private readonly Dictionary<Transform, stPSInfo> m_dictUnscaledVFX = [];
 
-    /// <summary>Puts an effect on a bone for a pause of the game. One that arrives while the game runs is removed at once.</summary>
+    /// <summary>Puts an effect on a bone for a pause of the game. One that arrives while it runs is removed at once.</summary>
     public void PlayUnscaledVFX(string strPath, string strBone, float fLife) =>
         StartRoutine(Helper.WaitForInstantiate(strPath, effect => AdoptEffect(effect, strBone, Time.TimeScale == 0 ? fLife : 0)));
 

@@ -15,7 +15,9 @@ public sealed class SkillIndicator : Behaviour
         m_Actors.Clear();
         foreach (var collider in Overlap())
         {
-            if (collider.GetComponent<ActorBase>() is { } actor && actor.IsAlive() && (actor.m_Team == m_Team ? bSelfTeam : bOtherTeam))
+            if (collider.GetComponent<ActorBase>() is not { } actor || !actor.IsAlive())
+                continue;
+            if (actor.m_Team == m_Team ? bSelfTeam : bOtherTeam)
                 m_Actors.Add(actor);
         }
 

@@ -100,7 +100,8 @@ public sealed class LevelCamera : Behaviour
     {
         if (m_Target.Exists())
             m_TargetPos = m_Target.Position;
-        Transform.Position = Vector3.SmoothDamp(Transform.Position, m_TargetPos + m_Offset, ref m_DampVel, m_DampValue, NoLimit, dt);
+        var goal = m_TargetPos + m_Offset;
+        Transform.Position = Vector3.SmoothDamp(Transform.Position, goal, ref m_DampVel, m_DampValue, NoLimit, dt);
     }
 
     private void Slide(float dt)

@@ -101,5 +101,6 @@ public sealed class ShadowProjector : Behaviour
         return bounds;
     }
 
-    private static bool IsOnScreen(Vector3 point) => point.x > 0 && point.x < Screen.Width && point.y > 0 && point.y < Screen.Height;
+    private static bool IsOnScreen(Vector3 point) =>
+        point.x > 0 && point.x < Screen.Width && point.y > 0 && point.y < Screen.Height;
 }

@@ -19,7 +19,7 @@ public partial class LevelManager
 
     private BattleCamera? Rig => battleCamera.Exists() ? battleCamera : null;
 
-    /// <summary>Plays a state of the camera's animator, and switches that off again when the clip of that name has ended.</summary>
+    /// <summary>Plays a state of the camera's animator, which goes off again when the clip of that name has ended.</summary>
     public void PlayCameraAnimation(string strAnim)
     {
         if (Rig is not { } rig || !rig.animator.Exists())
@@ -46,7 +46,7 @@ public partial class LevelManager
     /// <summary>Switches the battle camera's damping of position and size. The camera draws either way.</summary>
     public void SetBattleCameraEnable(bool rst) => Rig?.Enabled = rst;
 
-    /// <summary>Sets the orthographic size or the field of view. While the battle camera is on, it pulls the value back.</summary>
+    /// <summary>Sets the orthographic size or the field of view. An enabled battle camera pulls it back.</summary>
     public void SetCameraSize(float size) => Rig?.Size = size;
 
     public float GetCameraSize() => Rig?.Size ?? 0;

@@ -18,7 +18,7 @@ public partial class LevelManager
         group.Add(soldier);
     }
 
-    /// <summary>Has every group stop and move by turns. The two drifts, for team 0 and for the others, bias the directions.</summary>
+    /// <summary>Has every group stop and move by turns. The drifts, of team 0 and of the others, bias directions.</summary>
     public void BeginSoldierRandomMove(
         float fIntervalMin, float fIntervalMax, float fStopMin, float fStopMax, float fSpeedMin, float fSpeedMax,
         Vector3 fixedMoveT0, Vector3 fixedMoveT1)

@@ -1,7 +1,7 @@
 using Kiva;
 using VeltEngine;
 
-/// <summary>The one component through which the scripts reach a level or battle scene: its references, camera and soldiers.</summary>
+/// <summary>How the scripts reach a level or battle scene: its references, camera and soldiers.</summary>
 public partial class LevelManager : Behaviour
 {
     /// <summary>The manager that is enabled.</summary>
@@ -29,7 +29,7 @@ public partial class LevelManager : Behaviour
     /// <summary>The first of <see cref="levelObjects"/> with that name.</summary>
     public SceneObject? FindGameObject(string? strName) => levelObjects.Find(item => item.Exists() && item.Name == strName);
 
-    /// <summary>Darkens the shared materials of everything below <see cref="terrain"/>, or gives them their colours back.</summary>
+    /// <summary>Darkens the shared materials of everything below <see cref="terrain"/>, or restores their colours.</summary>
     public void SetTerrainDark(bool bDark)
     {
         if (!bDark)

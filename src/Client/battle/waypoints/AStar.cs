@@ -1,6 +1,6 @@
 using System.Collections;
 
-/// <summary>The frame of a path search over a grid. It holds no search and has no caller: levels use the navigation mesh.</summary>
+/// <summary>The frame of a path search over a grid. It holds no search: levels use the navigation mesh.</summary>
 internal sealed class AStar(BitArray map, int sizeX, int sizeY)
 {
     public BitArray Map => map;
