@@ -18,8 +18,10 @@ internal sealed class BattleBenchmark : Benchmark
     {
         using var stage = new Stage();
         ClientStart.Register();
-        var sample = new SourceProject(new SourceFolder(Repository.PathOf("sample")), [new ModelImporter()]);
-        Template Load(string name) => (Template)sample.Import($"Assets/Prefab/Actors/{name}.prefab").Find("", typeof(Template))!;
+        var sample = new SourceProject(
+            new SourceFolder(Repository.PathOf("sample")), [.. ContentLibrary.StandardImporters(), new ModelImporter()]);
+        Template Load(string name) =>
+            (Template)sample.Import($"Assets/Prefab/Actors/{name}.prefab").Find("", typeof(Template))!;
         SetScene();
 
         var (tank, soldier) = (Load("tank_blue"), Load("soldier_red"));

@@ -90,6 +90,7 @@ public sealed class LevelScreenTests : ClientStage
 
         DriveTo(0, 24);
         Assert.Contains(Scene.FindAll<Text>(), text => text.Value == "The outpost is yours!");
+        Assert.DoesNotContain(Logged.Lines, line => line.Kind == LogKind.Warning);
     }
 
     private void DriveTo(float x, float z, bool arrives = true)

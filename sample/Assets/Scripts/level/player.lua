@@ -10,12 +10,10 @@ return function(screen, manager, start)
   tank.Transform.Position, tank.Transform.Rotation = start.Transform.Position, start.Transform.Rotation
   tank:Init(0, 1, 0, true)
   tank:SetAnimationLayer("attack", 1)
-  tank:SetAnimationLayer("hitten", 1)
   tank:RegisterJoystickMove()
 
   local trailer = screen.assets.trailer:Instantiate():GetComponent(TrailerBody)
   trailer:ConnectTo(tank)
-  tank:AddAnimationComp(trailer.m_Animation)
 
   local player, marker, loaded = { tank = tank }, manager:FindGameObject("Destination"), true
   local agent = tank.m_Dog:GetComponent(VeltEngine.NavAgent)
@@ -45,7 +43,10 @@ return function(screen, manager, start)
     local here = tank.Transform.Position
     player.isRolling, last = here ~= last, here
     local clip = player.isRolling and "run" or "idle"
-    if clip ~= tank.m_strAnimName then tank:PlayAnimation(clip) end
+    if clip ~= tank.m_strAnimName then
+      tank:PlayAnimation(clip)
+      trailer.m_Animation:CrossFade(clip)
+    end
     if not tank.m_bIsMoving or Vector3.Distance(agent.Destination, marker.Transform.Position) > 1 then marker:SetActive(false) end
   end)
   return player
