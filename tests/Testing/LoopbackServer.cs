@@ -31,6 +31,9 @@ public sealed class LoopbackServer : IDisposable
 
     public ConcurrentQueue<string> Requests { get; } = new();
 
+    /// <summary>Leaves the connection open after the answer, so that an unfinished one stalls.</summary>
+    public bool FallsSilent { get; set; }
+
     public static byte[] Answer(int code, string body) => Answer(code, Encoding.UTF8.GetBytes(body));
 
     public static byte[] Answer(int code, byte[] body) =>
@@ -66,6 +69,7 @@ public sealed class LoopbackServer : IDisposable
             return;
 
         await stream.WriteAsync(bytes);
-        client.Client.Shutdown(SocketShutdown.Send);
+        if (!FallsSilent)
+            client.Client.Shutdown(SocketShutdown.Send);
     }
 }

@@ -43,7 +43,7 @@ internal sealed partial class PreMain : Behaviour
     public bool debug { get; set; }
 
     /// <summary>Calls a method of the host activity by name. Off Android the call goes nowhere.</summary>
-    public void CallJava(string strFuncName, params object?[]? args)
+    public void CallJava(string strFuncName, params string?[]? args)
     {
         if (!debug)
             HostBridge.Activity?.Call(strFuncName, args ?? []);

@@ -29,7 +29,7 @@ public sealed partial class GameApp
     private IHost? Activity => _mActivity ??= HostBridge.Activity;
 
     /// <summary>Calls a method of the host activity by name. Off Android the call goes nowhere.</summary>
-    public void CallJava(string strFuncName, params object?[]? args)
+    public void CallJava(string strFuncName, params string?[]? args)
     {
         if (m_UseSDKLogin)
             Activity?.Call(strFuncName, args ?? []);

@@ -63,7 +63,7 @@ public sealed partial class GameApp : App
         Log.Info(string.Create(CultureInfo.InvariantCulture, $"App awake cost:{Time.GameTime - began}"));
         DkSDKHelper.SendEventWM("game_app_awake_finished", "");
         LogEvent("game_app_awake_finished", "");
-        if (!hotFixManager.Exists())
+        if (this.Exists() && !hotFixManager.Exists())
             hotFixManager = HotFixManager.Beside(this);
     }
 

@@ -40,6 +40,8 @@ internal static class SettingsFile
             Apply(settings, prefix + entry.Name, entry.Value);
     }
 
+    private static string AsBaseAddress(string address) => address is "" or [.., '/'] ? address : address + "/";
+
     private static void Apply(Settings settings, string key, JsonElement value)
     {
         UsageException Wrong(string expected) => new($"The setting '{key}' must be {expected}.");
@@ -53,7 +55,7 @@ internal static class SettingsFile
             case "contentServers":
                 settings.ContentServers = value.ValueKind == JsonValueKind.Array && value.GetArrayLength() == 3
                     && value.EnumerateArray().All(address => address.ValueKind == JsonValueKind.String)
-                        ? [.. value.EnumerateArray().Select(address => address.GetString()!)]
+                        ? [.. value.EnumerateArray().Select(address => AsBaseAddress(address.GetString()!))]
                         : throw Wrong("a list of three base addresses");
                 break;
             case "downloadStallSeconds":

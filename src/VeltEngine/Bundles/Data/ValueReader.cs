@@ -26,7 +26,7 @@ internal partial class ValueReader
         if (type.IsEnum)
             return ReadEnum(node, type);
         if (type == typeof(string))
-            return node.AsText();
+            return IsLenient && node.Kind == DataKind.Number ? node.Text : node.AsText();
         if (type == typeof(bool))
             return node.AsBool();
         if (Type.GetTypeCode(type) != TypeCode.Object)

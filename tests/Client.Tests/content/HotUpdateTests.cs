@@ -1,0 +1,256 @@
+using System.Text;
+using hotfix;
+using Orvan;
+using Tessarion.Testing;
+using VeltEngine;
+
+namespace Tessarion.Client.Tests;
+
+public sealed class HotUpdateTests
+{
+    private const string BadNetwork = "You network is not in a good status. Please check your network and continue to update.";
+
+    [Fact]
+    public void AnUpdateStoresWhatChangedWithTheListLastAndTellsTheHostEachStep()
+    {
+        using var stage = new BootStage();
+        stage.Update();
+
+        Assert.Equal(BootStage.Digests(stage.Served("v2")).Where(entry => !entry.Contains("assets_same")), stage.Stored);
+        Assert.Equal(
+            ["version.xml", BootStage.ChangedBundle, "core.zip", "version.json"],
+            stage.Logged.Lines.Where(line => line.Text.Contains("File move:")).Select(line => Path.GetFileName(line.Text)));
+        Assert.Equal(
+            "start_loading_show begin_read_res_ver finish_read_res_ver premain_begin_version_check versionCheck(1.0.0) "
+            + "premain_begin_md5_check premain_begin_hotfix hotfix_change_state_DOWNLOAD_FILE_LIST "
+            + "hotfix_change_state_COOK_DOWNLOAD_LIST hotfix_event_HOTFIX_DOWNLOAD_BEGIN hotfix_change_state_DOWNLOAD_FILES "
+            + "hotfix_change_state_MOVE_FILES hotfix_change_state_DONE finish_read_res_ver loadMainAndSDKLogin() hotfix_success",
+            string.Join(' ', stage.Host.Calls).Replace("sendLog(", "").Replace(", )", ""));
+        Assert.Equal("2.0.0", PreMain.ResVer);
+    }
+
+    [Theory]
+    [InlineData("404", "# http error:404", BadNetwork + "(404 Not Found:404)(303)|Cancel|Retry")]
+    [InlineData("500", "# http error:500", BadNetwork + "(500 Internal Server Error:500)(303)|Cancel|Retry")]
+    [InlineData("cut", "# network error:", ")(302)|Cancel|Retry")]
+    [InlineData("stall", "# network error:", BadNetwork + "(Request timeout)(302)|Cancel|Retry")]
+    [InlineData("wrong", "文件验证错误", "File downloading failed. Please check the status of your network.(304)|Confirm")]
+    public void AFaultyPackageIsTriedFiveTimesAndTheBoxGoesOnFromWhatIsStaged(string fault, string error, string box)
+    {
+        using var stage = new BootStage();
+        stage.ExpectError(error);
+        if (fault != "wrong")
+            stage.ExpectError("Download failed:");
+        var core = File.ReadAllBytes(stage.Served("v2/AssetBundles/core.zip"));
+        stage.Server.FallsSilent = fault == "stall";
+        stage.Fault = path => !path.Contains("core.zip") ? null : fault switch
+        {
+            "cut" or "stall" => LoopbackServer.Answer(200, core)[..^10],
+            "wrong" => LoopbackServer.Answer(200, [(byte)~core[0], .. core[1..]]),
+            _ => LoopbackServer.Answer(int.Parse(fault, null), "<html>sorry</html>"),
+        };
+
+        // The hand clock outruns any server, so the limit is short only while an answer is really being held back.
+        stage.Update(everyFrame: () => Settings.Current.DownloadStallSeconds =
+            fault == "stall" && stage.AskedOf("core.zip").Length > stage.Logged.Count(error) ? 2 : float.MaxValue);
+        Assert.EndsWith(box, stage.BoxTexts);
+        Assert.Equal("aabbb", stage.AskedOf("core.zip"));
+        Assert.Empty(stage.Stored);
+
+        stage.Fault = _ => null;
+        stage.Answer("rightBtn");
+        stage.Settle();
+        Assert.True(stage.IsWaitingForLogin);
+        Assert.Equal("a", stage.AskedOf(BootStage.ChangedBundle));
+        Assert.Equal(core, File.ReadAllBytes(stage.Storage + "core.zip"));
+    }
+
+    [Fact]
+    public void TheListIsTriedSevenTimesOverTheAddressesAndCancelQuits()
+    {
+        using var stage = new BootStage();
+        stage.ExpectError("# http error:500");
+        stage.Fault = _ => LoopbackServer.Answer(500, "");
+        stage.Update();
+        Assert.Equal("aabbcca", stage.AskedOf("version.json"));
+        Assert.EndsWith("your network.(101)|Cancel|Retry", stage.BoxTexts);
+        stage.Answer("leftBtn");
+        Assert.True(Application.IsQuitting);
+    }
+
+    [Fact]
+    public void ADeadFirstAddressIsLeftForTheNext()
+    {
+        using var stage = new BootStage();
+        stage.ExpectError("# http error:");
+        Settings.Current.ContentServers[0] = "http://127.0.0.1:1/";
+        stage.Update();
+        Assert.True(stage.IsWaitingForLogin);
+        Assert.Equal((2, "b"), (stage.Logged.Count("# http error:"), stage.AskedOf("core.zip")));
+    }
+
+    [Theory]
+    [InlineData("{md5}", 901, "wrong parameter")]
+    [InlineData("{md5}$a$b", 901, "wrong parameter")]
+    [InlineData("$" + BootStage.ListPath, 902, null)]
+    [InlineData("{md5}$v2/list.json", 101, "version file path error")]
+    [InlineData("{md5}$v2/AssetBundles/../../../version.json", 101, "version file path error")]
+    [InlineData("0123$" + BootStage.ListPath, 103, null)]
+    public void ABadParameterRaisesItsEvent(string parameter, int evt, string? error)
+    {
+        using var stage = new BootStage();
+        stage.Update(parameter);
+        AssertRefused(stage, evt, error);
+        Assert.Equal(evt == 103 ? 1 : 0, stage.Server.Requests.Count);
+    }
+
+    [Theory]
+    [InlineData("small", 101, "small version list")]
+    [InlineData("not JSON", 102, "JSON:1")]
+    [InlineData("blank", 102, null)]
+    [InlineData("platform", 202, "Platform 不同:Android, iOS")]
+    [InlineData("../../outside", 102, "refused the package name")]
+    [InlineData("/outside", 102, "refused the package name")]
+    [InlineData("..\\outside", 102, "refused the package name")]
+    public void ABadListIsRefusedBeforeAnyPackageIsFetched(string fault, int evt, string? error)
+    {
+        using var stage = new BootStage();
+        var list = stage.Served(BootStage.ListPath);
+        switch (fault)
+        {
+            case "small": File.WriteAllBytes(list, File.ReadAllBytes(list)[..16383]); break;
+            case "not JSON" or "blank": File.WriteAllText(list, new string(fault == "blank" ? ' ' : '<', 16384)); break;
+            case "platform": stage.ChangeServedList(served => served.platform = "iOS"); break;
+            default: stage.ChangeServedList(served => served.archives[0].name = fault); break;
+        }
+
+        stage.Update();
+        AssertRefused(stage, evt, error);
+        Assert.Single(stage.Server.Requests);
+    }
+
+    [Theory]
+    [InlineData(10.00f, false, 100, null)]
+    [InlineData(10.01f, true, 100, null)]
+    [InlineData(10.01f, false, 100, "The total file size is 10.01MB. Please confirm and continue the update.|Confirm")]
+    [InlineData(12.00f, true, 12, "You need at least 12.00MB free space to finish the update. Please check your storage.(301)|Confirm")]
+    public void ALargeDownloadNeedsRoomAndOffWifiConsent(float megabytes, bool wifi, int free, string? box)
+    {
+        using var stage = new BootStage(wifi: wifi);
+        var big = new byte[(int)(megabytes * 1024 * 1024)];
+        File.WriteAllBytes(stage.Served("v2/AssetBundles/big #1.zip"), big);
+        stage.ChangeServedList(list => (list.bundles, list.archives) = ([], [new() { name = "big #1.zip", size = big.Length, hash = "0" }]));
+        stage.Fault = path => path.Contains("big%20%231") ? LoopbackServer.Answer(200, big) : null;
+        stage.Host.FreeMegabytes = free;
+
+        stage.Update();
+        if (box != null)
+        {
+            Assert.EndsWith(box, stage.BoxTexts);
+            Assert.Single(stage.Server.Requests);
+            if (free <= megabytes)
+                return;
+            stage.Answer("rightBtn");
+            stage.Settle();
+        }
+        Assert.True(stage.IsWaitingForLogin && File.Exists(stage.Storage + "big #1.zip"));
+    }
+
+    [Fact]
+    public void ADamagedStoredListIsRepairedByStartingAfresh()
+    {
+        using var stage = new BootStage(SystemLanguage.ChineseTraditional);
+        stage.ExpectError("JSON:1");
+        stage.ExpectError("CheckHotfix error:DATA_FILE_DAMAGED");
+        File.WriteAllText(stage.Storage + "version.json", "{ broken");
+        File.WriteAllText(stage.Storage + "stale.zip", "");
+        stage.Update();
+        Assert.Equal("游戏数据文件损坏，是否尝试修复并重新下载数据文件？(2)|取消|修复", stage.BoxTexts);
+
+        stage.Answer("rightBtn");
+        stage.Settle();
+        Assert.True(stage.IsWaitingForLogin && !File.Exists(stage.Storage + "stale.zip"));
+    }
+
+    [Fact]
+    public void TakingAnUpdateBackDeletesIt()
+    {
+        using var stage = new BootStage();
+        stage.Update();
+        stage.Update(HotFixHelper.GetMD5(File.ReadAllBytes(stage.Shipped + "version.json")) + "$");
+        Assert.True(stage.IsWaitingForLogin);
+        Assert.Empty(stage.Stored);
+        Assert.Equal("1.0.0", PreMain.ResVer);
+    }
+
+    [Fact]
+    public void AFailedMoveKeepsItsTargetAndTheOldList()
+    {
+        using var stage = new BootStage();
+        stage.ExpectError("## Move File error!!");
+        File.WriteAllText(stage.Storage + "core.zip", "old");
+        stage.Update(everyFrame: () =>
+        {
+            if (stage.Logged.Contains("OnEnter MoveFiles"))
+                File.Delete(HotFixHelper.StagingPath("AssetBundles/core.zip"));
+        });
+        Assert.Equal("Unknow Error MOVE_FILE_ERROR(401)|Confirm", stage.BoxTexts);
+        Assert.Equal("old", File.ReadAllText(stage.Storage + "core.zip"));
+        Assert.False(File.Exists(stage.Storage + "version.json"));
+    }
+
+    [Theory]
+    [InlineData("", "200 OK\r\n\r\nno length", "no length", 9)]
+    [InlineData("", "200 OK\r\nContent-Length: 0\r\n\r\n", "", 0)]
+    [InlineData("", "416 Nope\r\nContent-Length: 4\r\n\r\npage", "", 0)]
+    [InlineData("old", "206 Rest\r\nContent-Length: 3\r\n\r\nnew", "oldnew", 6)]
+    [InlineData("old", "200 OK\r\nContent-Length: 3\r\n\r\nnew", "new", 3)]
+    [InlineData("old", "203 Copy\r\nContent-Length: 3\r\n\r\nnew", "new", 3)]
+    [InlineData("old", "404 Gone\r\nContent-Length: 4\r\n\r\npage", "old", -1)]
+    [InlineData("old", "202 Later\r\nContent-Length: 4\r\n\r\npage", "old", -1)]
+    [InlineData("", "200 OK\r\nContent-Length: 9\r\n\r\nhalf", "half", -2)]
+    [InlineData("", null, "", -2)]
+    public void EveryKindOfAnswerEndsADownload(string before, string? answer, string after, long result)
+    {
+        using var stage = new ClientStage();
+        using var server = new LoopbackServer(_ => answer == null ? null : Encoding.ASCII.GetBytes("HTTP/1.1 " + answer));
+        var path = Path.Join(stage.Folder, "file");
+        File.WriteAllText(path, before);
+        Assert.Equal(result, Download(stage, server.Address, path, stallSeconds: answer == null ? 3 : float.MaxValue));
+        Assert.Equal(after, File.ReadAllText(path));
+        Assert.All(server.Requests, request => Assert.Contains($"Range: bytes={before.Length}-", request));
+    }
+
+    [Theory]
+    [InlineData("/dev/full")]
+    [InlineData("/dev/null/file")]
+    public void AFileThatCannotBeWrittenFailsItsDownload(string path)
+    {
+        Assert.SkipUnless(OperatingSystem.IsLinux(), "It takes Linux's devices.");
+        using var stage = new ClientStage();
+        using var server = new LoopbackServer(_ => LoopbackServer.Answer(200, "bytes"));
+        Assert.Equal(HttpDownLoad.NetworkFailure, Download(stage, server.Address, path, float.MaxValue));
+    }
+
+    private static long Download(ClientStage stage, string url, string path, float stallSeconds)
+    {
+        Settings.Current = new() { DownloadStallSeconds = stallSeconds };
+        (float Progress, long? Result) told = default;
+        new SceneObject("runner").AddComponent<HotFixManager>().StartRoutine(
+            new HttpDownLoad().Start(url, path, (progress, _, _) => told.Progress = progress, (_, size, _) => told.Result = size));
+        stage.StepUntil(() => told.Result != null);
+        Assert.True(told.Result < 0 ? Time.GameTime > 1 : told.Progress == 1);
+        if (told.Result < 0)
+            stage.ExpectError(told.Result == HttpDownLoad.HttpFailure ? "# http error:" : "# network error:");
+        return told.Result!.Value;
+    }
+
+    private static void AssertRefused(BootStage stage, int evt, string? error)
+    {
+        if (error != null)
+            stage.ExpectError(error);
+        Assert.Contains($"({evt})|", stage.BoxTexts);
+        Assert.Contains($"sendLog(hotfix_event_{(EHotFixEvents)evt}, )", stage.Host.Calls);
+        Assert.Empty(stage.Stored);
+    }
+}
