@@ -1,6 +1,6 @@
 -- An aeroplane on patrol round the menu's island: a template loaded by path, and moved in every frame.
 
-local RADIUS, HEIGHT, DEGREES_PER_SECOND = 8.2, 2, 20
+local RADIUS, HEIGHT, DEGREES_PER_SECOND = 7.8, 2, 20
 
 local patrol = {}
 
@@ -10,7 +10,7 @@ local function fly(plane)
     heading = heading + DEGREES_PER_SECOND * seconds
     local angle = math.rad(heading)
     plane:SetRotationY(heading)
-    plane:SetPosition(-RADIUS * math.cos(angle), HEIGHT + 0.3 * math.sin(2 * angle), 0.85 * RADIUS * math.sin(angle) - 0.6)
+    plane:SetPosition(-RADIUS * math.cos(angle), HEIGHT + 0.3 * math.sin(2 * angle), 0.9 * RADIUS * math.sin(angle) - 0.6)
   end
 end
 

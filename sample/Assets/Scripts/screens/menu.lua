@@ -31,6 +31,17 @@ local function keepIslandInView(screen)
   end)
 end
 
+-- A canvas in the world, which stands among the models and faces the camera.
+local function addNamePlate(screen)
+  local canvas = VeltEngine.SceneObject("Name plate", VeltEngine.UI.RectTransform):AddComponent(VeltEngine.UI.Canvas)
+  canvas.Mode = VeltEngine.UI.CanvasMode.World
+  canvas:ScaleTo(0.02)
+  canvas.Transform.Position = VeltEngine.Scene.Find("Pin").Transform:TransformPoint(VeltEngine.Vector3(0, 1.7, 0))
+  canvas.Transform.Rotation = VeltEngine.Camera.Main.Transform.Rotation
+  local plate = ui.panel(canvas, { at = "center", sprite = "pill", padding = { 12, 3 } })
+  ui.label(plate, screen.text.castle, { size = 15, wrap = false })
+end
+
 function menu.open(screen)
   local panel = ui.panel(screen.root, { at = "left", x = 24, y = 8, width = 372, gap = 5 })
   local heading = ui.column(panel, { gap = 0, padding = { 6, 0, 0, 6 } })
@@ -45,6 +56,7 @@ function menu.open(screen)
     end
   end
 
+  addNamePlate(screen)
   keepIslandInView(screen)
   patrol.start(screen)
 end
