@@ -78,6 +78,28 @@ public sealed class SampleScreenTests
     }
 
     [Fact]
+    public void APageOfControlsTakesFewDrawCalls()
+    {
+        using var stage = StartSample();
+        Open(stage, "widgets/controls");
+        Assert.InRange(Graphics.DrawCalls, 2, 19);
+    }
+
+    [Fact]
+    public void AFailingCallbackIsReportedOnceAndHoldsUpNoOther()
+    {
+        using var stage = StartSample();
+        stage.Lua("""
+            scope, frames = require("kit.scope").new("Test"), 0
+            scope:everyFrame(function() error("no such unit") end)
+            scope:everyFrame(function() frames = frames + 1 end)
+            """);
+        stage.StepUntilLua("frames == 3");
+        Assert.Equal(1, stage.Logged.Count("no such unit", LogKind.Error));
+        stage.ExpectError("no such unit");
+    }
+
+    [Fact]
     public void EveryTextIsThereInBothLanguages()
     {
         string folder = Repository.PathOf("sample/Assets/Data/Strings");

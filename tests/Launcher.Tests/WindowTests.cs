@@ -42,8 +42,9 @@ public sealed class WindowTests
         window.Click("Collect");
         window.Find("Coins: 1");
 
+        var wide = window.Find("#Slider");
         window.Do("windowsize", "--sync", window.Id, "1024", "768");
-        window.Client.WaitUntil(() => window.Find("#Slider").Right < 700, "the smaller layout");
+        window.Client.WaitUntil(() => window.Find("#Slider").Right < wide.Right, "the smaller layout");
         var (left, right, y) = window.Find("#Slider");
         window.Drag(((left + right) / 2, y), (right + 30, y + 40));
         window.Find("100%");

@@ -5,6 +5,19 @@ local Input = VeltEngine.Input
 local Scope = {}
 Scope.__index = Scope
 
+-- xpcall passes no arguments, and a closure for each call would be garbage in every frame.
+local callee, argument
+local function call() return callee(argument) end
+
+-- A callback that fails is logged and counts as having returned false, so that it does not fail again in every frame.
+local function run(callback, value)
+  callee, argument = callback, value
+  local ok, result = xpcall(call, debug.traceback)
+  callee = nil
+  if not ok then VeltEngine.Log.Error(result) end
+  return ok and result
+end
+
 function Scope.new(name, outer)
   local self = setmetatable({ name = name, outer = outer, pending = 0, updates = {}, cleanUps = {} }, Scope)
   self.bridge = Orvan.VeltBridge.CreateBridge(name, nil, nil, nil, nil)
@@ -25,7 +38,7 @@ function Scope:update(seconds)
   self.typing, self.wasTyping = Input.IsTyping or self.wasTyping, Input.IsTyping
   local updates, i = self.updates, 1
   while updates[i] do
-    if updates[i](seconds) == false then table.remove(updates, i) else i = i + 1 end
+    if run(updates[i], seconds) == false then table.remove(updates, i) else i = i + 1 end
   end
 end
 
@@ -115,10 +128,7 @@ end
 function Scope:close()
   if not self.bridge:Exists() then return end
   for i = #self.updates, 1, -1 do self.updates[i] = nil end
-  for i = #self.cleanUps, 1, -1 do
-    local ok, failure = xpcall(table.remove(self.cleanUps), debug.traceback)
-    if not ok then VeltEngine.Log.Error(failure) end
-  end
+  for i = #self.cleanUps, 1, -1 do run(table.remove(self.cleanUps)) end
   self.bridge.SceneObject:DestroyNow()
 end
 

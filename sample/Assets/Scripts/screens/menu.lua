@@ -35,6 +35,7 @@ end
 local function addNamePlate(screen)
   local canvas = VeltEngine.SceneObject("Name plate", VeltEngine.UI.RectTransform):AddComponent(VeltEngine.UI.Canvas)
   canvas.Mode = VeltEngine.UI.CanvasMode.World
+  canvas:AddComponent(VeltEngine.UI.CanvasScaler).WorldPixelsPerUnit = 2
   canvas:ScaleTo(0.02)
   canvas.Transform.Position = VeltEngine.Scene.Find("Pin").Transform:TransformPoint(VeltEngine.Vector3(0, 1.7, 0))
   canvas.Transform.Rotation = VeltEngine.Camera.Main.Transform.Rotation

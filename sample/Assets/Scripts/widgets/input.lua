@@ -9,7 +9,7 @@ local LETTER_LIMIT = 200
 local function addForm(page, card)
   local text = page.text
   local function field(name, onDone)
-    local column = ui.column(card, { gap = 4 })
+    local column = ui.column(card, { gap = 4, grow = true })
     ui.note(column, text[name:lower()])
     return ui.input(column, text[name:lower() .. "Hint"], onDone, { name = name })
   end
@@ -49,7 +49,7 @@ end
 return {
   open = function(page)
     local row = ui.row(page.body, { grow = true, stretch = true, gap = 12 })
-    addForm(page, ui.card(row, { title = page.text.form, grow = true, gap = 34 }))
+    addForm(page, ui.card(row, { title = page.text.form, grow = true, gap = 18 }))
     local right = ui.column(row, { grow = true, gap = 12 })
     addLetter(page, ui.card(right, { title = page.text.letter, grow = true }))
     addKeyboard(page, ui.card(right, { title = page.text.keyboard }))

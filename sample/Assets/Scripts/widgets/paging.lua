@@ -51,23 +51,30 @@ end
 
 local function addCarousel(page, card)
   local stage = ui.image(card, nil, { color = "clear", grow = true, solid = true })
-  stage:AddComponent(UI.RectClip)
   local model = ui.image(stage, "button", { at = "center", width = 160, height = 190, rounding = 1.6, solid = true })
   ui.icon(ui.icon(model, "hexagon", { name = "Plate", at = "center", y = 22, size = 96, color = ui.rgb(0x14283a, 0.35) }), "star",
     { at = "center", size = 44 })
   ui.label(model, "", { at = "bottom", y = 24, size = 20, bold = true, wrap = false })
+  model:AddComponent(UI.CanvasGroup)
   model:SetActive(false)
 
   local carousel = stage:AddComponent(UI.CarouselView)
   carousel:GetComponent(UI.CellPool).Prototype = model.SceneObject
-  carousel.ItemCount, carousel.Loop, carousel.Spacing, carousel.CardsPerSide = #ICONS, true, 168, 3
+  carousel.ItemCount, carousel.Loop, carousel.Spacing, carousel.CardsPerSide = #ICONS, true, 180, 2
+  local cards = {}
   carousel.ItemFilled = function(item)
+    cards[item] = item:GetComponent(UI.CanvasGroup)
     local name = ICONS[item.Index + 1]
     item:GetComponent(UI.Image).Color = ui.color(COLORS[item.Index + 1])
     item:FindTransform("Icon"):GetComponent(UI.Image).Sprite = ui.sprite(name)
     item.SceneObject:SetStringText(page.text[name])
   end
   carousel.SelectedClicked = function(index) page:toast(page.text.played:format(page.text[ICONS[index + 1]])) end
+
+  -- The outermost cards fade away before they reach the edge.
+  page:everyFrame(function()
+    for item, group in pairs(cards) do group.Alpha = math.max(0, math.min(1, 2 * (2.5 - math.abs(item.Offset)))) end
+  end)
 end
 
 return {

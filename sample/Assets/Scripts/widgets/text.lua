@@ -4,15 +4,16 @@ local ui = require("kit.ui")
 local UI = VeltEngine.UI
 
 local function addTags(card, text)
-  ui.label(card, text.styles, { size = 20 })
-  ui.label(card, text.colors, { size = 20 })
-  ui.label(card, text.sizes)
+  local look = { size = 20, grow = true }
+  ui.label(card, text.styles, look)
+  ui.label(card, text.colors, look)
+  ui.label(card, text.sizes, look)
 
   -- A quad only keeps room in the line; the picture is laid over it.
-  local line = ui.label(card, "<quad size=24 width=1.2 />" .. text.quad, { size = 20 })
+  local line = ui.label(card, "<quad size=24 width=1.2 />" .. text.quad, look)
   ui.icon(line, "coin", { at = "left", color = "gold" })
 
-  ui.label(card, text.broken, { size = 20 })
+  ui.label(card, text.broken, look)
 end
 
 local function addLooks(card, text)
@@ -35,7 +36,7 @@ return {
   open = function(page)
     local text, row = page.text, ui.row(page.body, { grow = true, stretch = true, gap = 12 })
     local left = ui.column(row, { grow = true, gap = 12 })
-    addTags(ui.card(left, { title = text.tags, gap = 18 }), text)
+    addTags(ui.card(left, { title = text.tags, grow = 1.7 }), text)
     addLooks(ui.card(left, { title = text.looks, grow = true, gap = 14 }), text)
     addWrapping(ui.card(row, { title = text.wrapping, grow = true }), text)
   end,
