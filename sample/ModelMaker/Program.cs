@@ -12,11 +12,18 @@ if (args is ["--clouds", string picture])
     return 0;
 }
 
+if (args is ["--home-sounds", string homeFolder])
+{
+    HomeSounds.Write(homeFolder);
+    return 0;
+}
+
 if (args is [] or [['-', ..], ..])
 {
     Console.Error.WriteLine("Usage: dotnet run --project sample/ModelMaker -- sample/Assets/Models [FAMILY...]");
     Console.Error.WriteLine("   or: dotnet run --project sample/ModelMaker -- --sounds sample/Assets/Sounds");
     Console.Error.WriteLine("   or: dotnet run --project sample/ModelMaker -- --clouds sample/Assets/WorldMap/Fog/puffs.png");
+    Console.Error.WriteLine("   or: dotnet run --project sample/ModelMaker -- --home-sounds sample/Assets/Home/Sounds");
     return 2;
 }
 

@@ -3,7 +3,7 @@ namespace Tessarion.ModelMaker;
 /// <summary>The sounds that the tank's clips call for, as WAV files.</summary>
 internal static class TankSounds
 {
-    private const int Rate = 22_050;
+    public const int Rate = 22_050;
 
     public static void Write(string folder)
     {
@@ -26,7 +26,7 @@ internal static class TankSounds
         }
     }
 
-    private static void Save(string path, IEnumerable<float> sound)
+    public static void Save(string path, IEnumerable<float> sound)
     {
         short[] samples = [.. sound.Select(level => (short)(level * short.MaxValue))];
         using var writer = new BinaryWriter(File.Create(path));

@@ -17,7 +17,7 @@ public sealed class ClientProcess : IDisposable
     public string Storage => Path.Join(Folder, "storage");
 
     /// <summary>Laid over this process's environment; null removes a variable.</summary>
-    public Dictionary<string, string?> Variables { get; } = [];
+    public Dictionary<string, string?> Variables { get; } = new() { ["SDL_AUDIO_DRIVER"] = "dummy" };
 
     public string Output => Joined(_output);
 

@@ -9,7 +9,7 @@ internal static class GltfWriter
     public static byte[] Write(Model model)
     {
         var file = new GltfFile();
-        bool skinned = model.Clips.Count > 0;
+        bool skinned = model.Skinned || model.Clips.Count > 0;
         file.Add("materials", new() { ["name"] = "paint", ["pbrMetallicRoughness"] = new JsonObject { ["metallicFactor"] = 0 } });
 
         // The bones come first, so a bone's index is also that of its node and of its joint.

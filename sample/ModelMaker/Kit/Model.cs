@@ -16,6 +16,9 @@ public sealed class Model
 
     public Bone Root { get; }
 
+    /// <summary>Makes one skinned mesh even without clips, for a part that another model's bones will move.</summary>
+    public bool Skinned { get; init; }
+
     internal List<Bone> Bones { get; } = [];
 
     internal List<Clip> Clips { get; } = [];

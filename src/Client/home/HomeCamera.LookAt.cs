@@ -17,8 +17,8 @@ public sealed partial class HomeCamera
     private float elapsed;
 
     /// <summary>
-    /// Brings a target to a screen point, seen from a distance, and calls back on arrival. The last two are switches that any text
-    /// turns on: the player cannot cancel a forced move, and an immediate one jumps.
+    /// Brings a target to a screen point, seen from a distance, and calls back on arrival. The last two are switches that any
+    /// text turns on: the player cannot cancel a forced move, and an immediate one jumps.
     /// </summary>
     public void LookAt(
         Transform? trans, Vector2 screenPoint, float zoom, Action? callback = null, string? forceMove = null,

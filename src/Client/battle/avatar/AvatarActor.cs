@@ -3,7 +3,7 @@ using VeltEngine;
 
 namespace Orvan.Game.Velt;
 
-/// <summary>Holds one model, loaded by its path, and keeps other objects on its bones. All can be set before it arrives.</summary>
+/// <summary>Holds one model, loaded by its path, and keeps objects on its bones. All can be set before it arrives.</summary>
 public sealed class AvatarActor : Behaviour
 {
     private const float SameRotationDot = 0.999999f;

@@ -1,0 +1,93 @@
+-- What goes on in the base: the tavern's greeting, the supply ship, and the plots that its cargo pays for.
+
+local sound, theme = require("home.sound"), require("kit.theme")
+local Scene, UI, Vector3 = VeltEngine.Scene, VeltEngine.UI, VeltEngine.Vector3
+
+local CARGO, PRICE, BUILD_SECONDS, VOYAGE_SECONDS = 50, 40, 3, 14
+local TAVERN_SOUNDS = { "bell", "coins" }
+
+local function cellCentre(x, z) return Vector3(10 + 4.6 * x, 0, -6.2 + 4.6 * z) end
+
+-- A template of the interface that stays over a point of the scene. Returns it and its text.
+local function addSign(screen, template, point)
+  local sign = template:Instantiate(screen.root.Transform)
+  sign:GetComponentInChildren(UI.Image).Sprite = theme.sprite("box")
+  screen:everyFrame(function()
+    if not sign:Exists() then return false end
+    local at = VeltEngine.Camera.Main:WorldToScreenPoint(point)
+    sign.Transform.Position = at.z > 0 and Vector3(at.x, at.y, 0) or Vector3(-1000, 0, 0)
+  end)
+  return sign, sign:GetComponentInChildren(UI.Text)
+end
+
+return function(screen, showCoins)
+  local village, coins, sailing = {}, PRICE, false
+  local function earn(amount)
+    coins = coins + amount
+    showCoins(coins)
+  end
+  earn(0)
+
+  -- The tavern's clip says when to speak and when to ring.
+  local tavern = Scene.Find("Base/tavern")
+  local bubble, line = addSign(screen, screen.assets.bubble, tavern.Transform.Position + Vector3(0, 4.4, -3))
+  local events = tavern:GetComponent(TavernEventReceiver)
+  bubble:SetActive(false)
+  events:SetSoundCallback(function(index) sound.play(TAVERN_SOUNDS[index]) end)
+  events:SetTriggerCallback(function(step)
+    bubble:SetActive(step > 0)
+    if step > 0 then line.Value = screen.text["tavern" .. step] end
+  end)
+
+  function village.enterTavern()
+    local animation = tavern:GetComponent(VeltEngine.Animation)
+    animation:Play("open")
+    animation:PlayQueued("idle")
+  end
+
+  -- Unloaded, the ship sails a circle out to sea and back to its berth.
+  function village.unload(ship)
+    if sailing then return end
+    sailing = true
+    earn(CARGO)
+    sound.play("coins")
+    screen:toast(screen.text.cargo:format(CARGO))
+    local hull, passed, turned = ship.Transform, 0, 0
+    local centre = hull.Position + hull.Right * 9
+    screen:everyFrame(function(seconds)
+      passed = math.min(passed + seconds / VOYAGE_SECONDS, 1)
+      local angle = 180 - 180 * math.cos(passed * math.pi)
+      hull:RotateAround(centre, Vector3.Up, angle - turned)
+      turned, sailing = angle, passed < 1
+      return sailing
+    end)
+  end
+
+  function village.build(cell)
+    if coins < PRICE then return screen:toast(screen.text.poor:format(PRICE)) end
+    earn(-PRICE)
+    local place, left = cellCentre(cell.x, cell.z), BUILD_SECONDS
+    cell.SceneObject:Destroy()
+    local cottage = screen.assets.cottage:Instantiate().Transform
+    local sign, label = addSign(screen, screen.assets.progress, place + Vector3(0, 5, 0))
+    local work, hammer = screen:child("building"), sound.play("hammer", true)
+    work:onClose(function() sound.stop(hammer) end)
+    local function raise(seconds)
+      left = math.max(left - seconds, 0)
+      cottage.Position, cottage.LocalScale = place, Vector3(1, 1 - 0.9 * left / BUILD_SECONDS, 1)
+      label.Value = screen.text.building:format(math.ceil(left))
+      if left > 0 then return end
+      sign:Destroy()
+      work:close()
+      return false
+    end
+    raise(0)
+    screen:everyFrame(raise)
+  end
+
+  for x = 0, 2 do
+    local cell = screen.assets.plot:Instantiate():GetComponent(HomeSceneCell)
+    cell.x, cell.z, cell.Transform.Position = x, 0, cellCentre(x, 0)
+  end
+  return village
+end

@@ -1,0 +1,76 @@
+using Orvan.Game.Velt;
+using VeltEngine;
+using VeltEngine.UI;
+
+namespace Tessarion.Client.Tests;
+
+/// <summary>The sample's home screen, played with keys and the mouse.</summary>
+public sealed class HomeScreenTests : ClientStage
+{
+    public HomeScreenTests()
+    {
+        ShipSample();
+        StartApp("updater.lua");
+        StepUntilLua("require('kit.router').current");
+        Open("home");
+        StepSeconds(1);
+    }
+
+    [Fact]
+    public void The_tavern_greets_the_ship_pays_and_leaving_ends_the_sounds()
+    {
+        ClickOn(Scene.Find("Base/tavern")!.Transform);
+        StepUntil(() => Shows("Welcome, commander!"));
+        Assert.True(IsHeard("bell") && IsHeard("LoopSound"));
+
+        TapKey(Key.Digit5);
+        StepSeconds(2);
+        ClickOn(Scene.FindFirst<HomeResShip>()!.Transform);
+        ClickOn(Scene.FindFirst<HomeSceneCell>()!.Transform);
+        Assert.True(Shows("50") && IsHeard("hammer"));
+
+        Open("menu");
+        Assert.False(IsHeard("hammer") || IsHeard("LoopSound"));
+    }
+
+    [Fact]
+    public void The_commander_is_dressed_in_orbit_and_the_camera_comes_back()
+    {
+        var touch = Scene.FindFirst<TouchCamera>()!;
+        var forward = touch.Forward;
+        var actor = Scene.FindFirst<AvatarActor>()!;
+        var renderer = actor.GetComponentInChildren<SkinnedMeshRenderer>()!;
+        int vertices = renderer.SharedMesh!.VertexCount;
+        foreach (var key in (Key[])[Key.C, Key.Digit1, Key.Digit3, Key.Space])
+        {
+            TapKey(key);
+            StepSeconds(0.5f);
+        }
+
+        Assert.NotEqual(vertices, renderer.SharedMesh.VertexCount);
+        var held = Assert.Single(Scene.FindAll<TransformSync>());
+        Assert.Equal(actor.GetBindPoint("hand", false)!.transform.Position, held.Transform.Position);
+        Assert.False(touch.Enabled);
+
+        TapKey(Key.C);
+        StepSeconds(3);
+        Assert.True(touch.Enabled && touch.Zoom > 90 && Vector3.Angle(forward, touch.Forward) < 0.1f);
+    }
+
+    private static bool Shows(string text) => Scene.FindAll<Text>().Any(label => label.Value == text);
+
+    private static bool IsHeard(string name) =>
+        Scene.FindAll<AudioSource>().Any(source => source.IsPlaying && source.SceneObject.Name == name);
+
+    private void ClickOn(Transform thing)
+    {
+        Click(Camera.Main!.WorldToScreenPoint(thing.Position + Vector3.Up * 0.5f));
+        Step(2);
+    }
+
+    private void Open(string screen)
+    {
+        Lua($"require('kit.router').open('{screen}')");
+        StepUntilLua($"require('kit.router').current == '{screen}'");
+    }
+}
