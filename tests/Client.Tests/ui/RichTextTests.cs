@@ -124,7 +124,8 @@ public sealed class RichTextTests : IDisposable
         _stage.Step();
         var graphic = manager.GetComponentInChildren<SpriteGraphic>()!;
         Assert.Equal("a    \nbb<sprite=x/>    ", manager.GetComponent<Text>()!.Value);
-        Assert.Equal([new(10, -20, 0), new(50, 20, 0), new Vector3(130, -40, 0)], new[] { 0, 1, 4 }.Select(i => Corner(graphic, i)));
+        Assert.Equal([new(10, -20, 0), new(50, 20, 0), new Vector3(130, -40, 0)],
+            new[] { 0, 1, 4 }.Select(i => Corner(graphic, i)));
         Assert.Equal((2, 0), (FrameOf(graphic, 0), FrameOf(graphic, 1)));
     }
 
@@ -223,7 +224,8 @@ public sealed class RichTextTests : IDisposable
     private static int FrameOf(Graphic graphic, int sprite) => (int)(graphic.Renderer.Geometry.Vertices[4 * sprite].Uv0.x * 4);
 
     /// <summary>The lower left emoji coordinate of each character.</summary>
-    private static Vector2[] Emoji(Text text) => [.. text.Renderer.Geometry.Vertices.ToArray().Chunk(4).Select(quad => quad[3].Uv1)];
+    private static Vector2[] Emoji(Text text) =>
+        [.. text.Renderer.Geometry.Vertices.ToArray().Chunk(4).Select(quad => quad[3].Uv1)];
 
     private SpriteGraphic AddGraphic(Component parent, float x = 0, float y = 0)
     {

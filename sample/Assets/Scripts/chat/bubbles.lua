@@ -11,6 +11,13 @@ return function(screen, list, view, pictures, onLink)
   LinkImageText.funLoadSprite = function(name) return pictures[name] and pictures[name][1] end
   screen:onClose(function() LinkImageText.funLoadSprite = nil end)
 
+  -- The list is shorter again once the keyboard has gone, which would cut off the newest line.
+  local height
+  screen:everyFrame(function()
+    local now = view.Viewport.Size.y
+    if now ~= height then height, view.VerticalPosition = now, 0 end
+  end)
+
   local function make(template, bubble)
     return screen.assets[template]:Instantiate(bubble.Transform):GetComponent(VeltEngine.UI.Text)
   end

@@ -4,7 +4,9 @@ local SHEET, FRAMES = "Assets/Chat/faces.svg#faces_", 8
 
 local faces = {
   sprites = { "sick", "watermelon", "run", "die", "angry", "bleeding", "nurturing", "idle" },
-  emoji = { "[smile]", "[laugh]", "[wink]", "[love]", "[cool]", "[wow]", "[sad]", "[cry]", "[heart]", "[star]", "[fire]", "[flag]" },
+  emoji = {
+    "[smile]", "[laugh]", "[wink]", "[love]", "[cool]", "[wow]", "[sad]", "[cry]", "[heart]", "[star]", "[fire]", "[flag]",
+  },
 }
 
 -- Loads the sheet, and calls back with its pictures: a list of frames for the name of each sprite and emoji.

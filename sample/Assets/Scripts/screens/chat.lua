@@ -99,7 +99,8 @@ end
 local function build(screen, pictures)
   local text, whole = screen.text, ui.node(screen.root, { name = "Chat", margin = { 16, 16, 0, 52 } })
   local me = { name = text.me, icon = "person", color = "blue", mine = true }
-  local scout, smith = { name = text.scout, icon = "flag", color = "green" }, { name = text.smith, icon = "shield", color = "violet" }
+  local scout = { name = text.scout, icon = "flag", color = "green" }
+  local smith = { name = text.smith, icon = "shield", color = "violet" }
 
   local middle = ui.node(whole, { name = "Middle", margin = { SIDE_WIDTH + 12, 0 } })
   local status = addBanner(screen, middle)
@@ -129,7 +130,7 @@ local function build(screen, pictures)
   end
 
   local function sendField()
-    chat_frame:sendMessage((field.text:gsub("\n", " ")))
+    for line in field.text:gmatch("[^\n]+") do chat_frame:sendMessage(line) end
     field.text = ""
   end
   local function edit(addition)

@@ -12,7 +12,7 @@ public sealed class ChatGestures : Behaviour,
     private float _moveDis;
     private bool _isCall;
 
-    /// <summary>A swipe is named for the side that it brings into view: a drag to the right is <see cref="sliderLeft"/>.</summary>
+    /// <summary>A swipe is named for the side that it comes from: a drag to the right is <see cref="sliderLeft"/>.</summary>
     internal enum EGestures { click = 1, sliderLeft, sliderRight }
 
     public void SetCallback(Action<int>? callback) => _callback = callback;
