@@ -27,7 +27,7 @@ public sealed class ChatScreenTests
         foreach (var (clicks, y) in new[] { (1, middle - 20), (2, middle + 20) })
         {
             window.Do("mousemove", $"{left + 40}", $"{y}", "click", "1");
-            client.WaitUntil(() => client.Output.Split("chat: link mill").Length > clicks, $"a click on the link's line {clicks}");
+            client.WaitUntil(() => client.Output.Split("chat: link mill").Length > clicks, $"a click on line {clicks}");
         }
 
         window.Close();

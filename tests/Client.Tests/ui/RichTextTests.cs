@@ -212,7 +212,7 @@ public sealed class RichTextTests : IDisposable
         Assert.InRange(images.Transform.ChildCount, 0, LinkImageText.MaxImages);
         Assert.InRange(_stage.Logged.Lines.Count, 0, 100);
         foreach (var graphic in _canvas.GetComponentsInChildren<Graphic>())
-            Assert.All(graphic.Renderer.Geometry.Vertices.ToArray(), vertex => Assert.InRange(vertex.Position.Magnitude, 0, 1e6f));
+            Assert.All(graphic.Renderer.Geometry.Vertices.ToArray(), each => Assert.InRange(each.Position.Magnitude, 0, 1e6f));
     }
 
     private static string Quad(string name) => $"<quad name={name} size=30 width=2 />";

@@ -8,7 +8,7 @@ public sealed class SpriteAsset : DataAsset
 
     /// <summary>The texture coordinates of the sprites whose names contain the text, in the atlas's order.</summary>
     internal Rect[] FramesOf(string name) =>
-        [.. listSpriteInfor.Where(each => each.name.Contains(name, StringComparison.Ordinal)).Select(each => UvByName(each.name))];
+        [.. listSpriteInfor.Where(each => each.name.Contains(name)).Select(each => UvByName(each.name))];
 
     /// <summary>The texture coordinates of the last sprite with the number, or else of the first of all.</summary>
     internal Rect UvById(int id) => UvOf(listSpriteInfor.FindLast(each => each.ID == id) ?? listSpriteInfor[0]);
