@@ -4,7 +4,7 @@ namespace Tessarion.ModelMaker;
 
 /// <summary>
 /// The repeating sea of clouds over the world map, as heaps of balls seen at a slant. Red is its thickness, green the light on
-/// it, and blue a slow swell.
+/// it, and blue the thickness a little to the north-west, which casts the shadow.
 /// </summary>
 internal static class CloudPicture
 {
@@ -15,6 +15,8 @@ internal static class CloudPicture
     private const float Slant = 0.75f;
 
     private static readonly Vector3 Sun = Vector3.Normalize(new Vector3(-0.45f, 0.62f, 0.64f));
+
+    private static readonly Vector2 ShadowOffset = new(-0.0136f, 0.021f);
 
     public static void Write(string path)
     {
@@ -50,6 +52,14 @@ internal static class CloudPicture
 
     private static SKColor Paint(Ball[] balls, Vector2 at)
     {
+        var (thickness, light) = Measure(balls, at);
+        return new SKColor(ToByte(thickness), ToByte(light), ToByte(Measure(balls, at + ShadowOffset).Thickness));
+
+        static byte ToByte(float value) => (byte)(255 * Math.Clamp(value, 0, 1));
+    }
+
+    private static (float Thickness, float Light) Measure(Ball[] balls, Vector2 at)
+    {
         // Weighing the balls by their nearness melts them into each other, where the nearest alone would leave creases.
         float weights = 1e-3f, light = 0, thickness = 0;
         foreach (Ball ball in balls)
@@ -67,11 +77,7 @@ internal static class CloudPicture
             light += weight * (0.2f + 0.45f * Vector3.Dot(normal, Sun) + 3.6f * top);
             thickness = MathF.Max(thickness, inside * MathF.Sqrt(ball.Radius / 0.09f));
         }
-
-        float swell = 0.5f + 0.25f * (float.SinPi(2 * (2 * at.X + at.Y)) + float.SinPi(2 * (2 * at.Y - at.X) + 0.4f));
-        return new SKColor(ToByte(thickness), ToByte((light + 2e-4f) / weights), ToByte(swell));
-
-        static byte ToByte(float value) => (byte)(255 * Math.Clamp(value, 0, 1));
+        return (thickness, (light + 3e-4f) / weights);
     }
 
     private readonly record struct Ball(Vector2 Middle, float Radius, float Height);

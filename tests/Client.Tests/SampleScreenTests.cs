@@ -110,7 +110,7 @@ public sealed class SampleScreenTests
             XDocument.Load(file).Descendants("str").Select(text => text.Attribute("key")?.Value).Order();
     }
 
-    private static ClientStage StartSample()
+    internal static ClientStage StartSample()
     {
         var stage = new ClientStage();
         try
@@ -128,7 +128,7 @@ public sealed class SampleScreenTests
         }
     }
 
-    private static void Open(ClientStage stage, string screen)
+    internal static void Open(ClientStage stage, string screen)
     {
         string line = $"screen {screen} is open";
         int earlier = stage.Logged.Count(line);

@@ -86,6 +86,9 @@ function fog.start(screen, world)
   end
   Fog.ms_Instance:OpenStaticView(cellNear(world, 0, 0), 3)
 
+  -- The cells of the last visit's flares stay open until the openings change, so change them.
+  Fog.ms_Instance:OpenTempCell(cellNear(world, 0, 0), 0, 0)
+
   ui.heading(world.panel, screen.text.fog)
   addClickTools(screen, world)
   addSaving(screen, world)
