@@ -36,7 +36,8 @@ internal static class CloudPicture
         for (int i = 0; i < HeapsPerSide * rows; i++)
         {
             var (row, column) = Math.DivRem(i, HeapsPerSide);
-            var middle = new Vector2((column + row % 2 * 0.5f + Between(0, 0.6f)) / HeapsPerSide, (row + Between(0, 0.7f)) / rows);
+            var middle = new Vector2(
+                (column + row % 2 * 0.5f + Between(0, 0.6f)) / HeapsPerSide, (row + Between(0, 0.7f)) / rows);
             float radius = Between(0.058f, 0.09f), height = Between(0, 0.035f);
             yield return new Ball(middle, radius, height);
             for (int side = 0; side < 7; side++)

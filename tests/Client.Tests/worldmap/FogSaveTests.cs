@@ -44,7 +44,8 @@ public sealed class FogSaveTests
 
         FogOfWar.DeserializeFogCells(FogOfWar.bytesToInts(File.ReadAllBytes(Path.Join(stage.Folder, "save.zip"))));
 
-        Assert.DoesNotContain(Enumerable.Range(0, Length * 8), cell => FogOfWar.IsCellFog(cell) == ((bits[cell / 8] >> (cell % 8) & 1) == 1));
+        Assert.DoesNotContain(
+            Enumerable.Range(0, Length * 8), cell => FogOfWar.IsCellFog(cell) == ((bits[cell / 8] >> (cell % 8) & 1) == 1));
     }
 
     [Fact]

@@ -90,7 +90,8 @@ public sealed class FogScreenTests : IDisposable
         Fog.OpenCellRadius(near + 20, radius, bRound: true);
         Fog.OpenTempCell(near, radius, random.NextSingle());
         Fog.OpenDynamicView(near - 20, radius, random.NextSingle());
-        Action[] upheavals = [FogOfWar.Fill, Fog.RefreshAllDirtyFog, () => FogOfWar.OpenChunk(random.Next(2304)), () => Press("Restore")];
+        Action[] upheavals =
+            [FogOfWar.Fill, Fog.RefreshAllDirtyFog, () => FogOfWar.OpenChunk(random.Next(2304)), () => Press("Restore")];
         if (random.Next(8) == 0)
             upheavals[random.Next(upheavals.Length)]();
         _stage.Step(random.Next(1, 3));

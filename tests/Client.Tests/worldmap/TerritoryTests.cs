@@ -29,9 +29,11 @@ public sealed class TerritoryTests : IDisposable
 
     // Squares as x, y and radius. The last is a notch, which has two inward corners in a row.
     [Theory]
-    [InlineData(new[] { 10, 10, 2, 13, 13, 2 }, "7.8 7.9, 7.8 12.1, 10.8 12.1, 10.8 15.1, 15.2 15.1, 15.2 10.9, 12.2 10.9, 12.2 7.9")]
+    [InlineData(new[] { 10, 10, 2, 13, 13, 2 },
+        "7.8 7.9, 7.8 12.1, 10.8 12.1, 10.8 15.1, 15.2 15.1, 15.2 10.9, 12.2 10.9, 12.2 7.9")]
     [InlineData(new[] { 30, 10, 2, 10, 10, 1 }, "8.8 8.9, 8.8 11.1, 11.2 11.1, 11.2 8.9")]
-    [InlineData(new[] { 10, 10, 3, 15, 8, 1, 20, 10, 3 }, "6.8 6.9, 6.8 13.1, 13.2 13.1, 13.2 9.1, 16.8 9.1, 16.8 13.1, 23.2 13.1, 23.2 6.9")]
+    [InlineData(new[] { 10, 10, 3, 15, 8, 1, 20, 10, 3 },
+        "6.8 6.9, 6.8 13.1, 13.2 13.1, 13.2 9.1, 16.8 9.1, 16.8 13.1, 23.2 13.1, 23.2 6.9")]
     public void AUnionIsWalkedClockwiseFromItsLowerLeft(int[] squares, string corners)
     {
         foreach (int[] square in squares.Chunk(3))
@@ -89,7 +91,8 @@ public sealed class TerritoryTests : IDisposable
     [Fact]
     public void PreviewSquaresAreClippedToTheField()
     {
-        _painter.AddPreviewStrongHold("a", [new(100, 200), new(0, 0), new(767, 767), new(900, 5)], [2, 2, 1, 3], Color.Red, false, true);
+        _painter.AddPreviewStrongHold(
+            "a", [new(100, 200), new(0, 0), new(767, 767), new(900, 5)], [2, 2, 1, 3], Color.Red, false, true);
         var pixels = Preview().GetPixels32();
         Assert.Equal(25 + 9 + 4, pixels.Count(pixel => pixel.a > 0));
         Assert.Equal(new Color32(255, 0, 0, 128), pixels[98 + 202 * 768]);
@@ -128,7 +131,8 @@ public sealed class TerritoryTests : IDisposable
     private string[] Outlines()
     {
         _stage.StepUntil(() => _painter.AreLinesSettled);
-        return [.. _painter.GetComponentsInChildren<LineRenderer>().Select(line => string.Join(", ", line.Positions.Select(InCells)))];
+        var lines = _painter.GetComponentsInChildren<LineRenderer>();
+        return [.. lines.Select(line => string.Join(", ", line.Positions.Select(InCells)))];
 
         static string InCells(Vector3 point) => FormattableString.Invariant($"{point.x / 17.320509:0.0} {point.z / 15:0.0}");
     }

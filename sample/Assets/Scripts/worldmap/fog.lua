@@ -47,7 +47,8 @@ local function addClickTools(screen, world)
 
   local text = screen.text
   local notes, note = { text.exploreNote, text.flareNote, text.watchNote }, nil
-  local choice = ui.choice(world.panel, { text.explore, text.flare, text.watch }, 1, function(i) note.Value = notes[i] end, { gap = 4 })
+  local function explain(index) note.Value = notes[index] end
+  local choice = ui.choice(world.panel, { text.explore, text.flare, text.watch }, 1, explain, { gap = 4 })
   note = ui.note(world.panel, notes[1], { align = "center", size = 14, wrap = false })
   screen:onKey("F", function() choice.select(choice.index % #tools + 1) end)
   table.insert(world.onPick, function(x, z) tools[choice.index](Fog.GetCellIndexByCellCoord(x, z), x, z) end)

@@ -34,7 +34,8 @@ internal static class FogField
     public static Span<ushort> Words(BitArray cells) => MemoryMarshal.Cast<byte, ushort>(CollectionsMarshal.AsBytes(cells));
 
     /// <summary>The index among <see cref="Words"/> of one of a chunk's rows.</summary>
-    public static int WordOf(int chunk, int row) => chunk % ChunksPerSide + (chunk / ChunksPerSide * ChunkSide + row) * ChunksPerSide;
+    public static int WordOf(int chunk, int row) =>
+        chunk % ChunksPerSide + (chunk / ChunksPerSide * ChunkSide + row) * ChunksPerSide;
 
     public static int CountInChunk(BitArray cells, int chunk)
     {

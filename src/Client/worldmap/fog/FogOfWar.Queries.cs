@@ -74,7 +74,8 @@ public sealed partial class FogOfWar
         return m_CellHexCoordCache[iIdx] = new HexCoordinates(x - z / 2, z);
     }
 
-    public int GetCellHexDistance(int iIdx0, int iIdx1) => HexCoordinates.Distance(GetCellHexCoord(iIdx0), GetCellHexCoord(iIdx1));
+    public int GetCellHexDistance(int iIdx0, int iIdx1) =>
+        HexCoordinates.Distance(GetCellHexCoord(iIdx0), GetCellHexCoord(iIdx1));
 
     /// <summary>The cells of the area around a cell, row by row; when round, without its four corners.</summary>
     public int[] FindCellInRadius(int iCellId, int iRadius, bool bRound) => [.. new FogArea(iCellId, iRadius).Cells(bRound)];

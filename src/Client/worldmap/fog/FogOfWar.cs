@@ -35,7 +35,7 @@ public sealed partial class FogOfWar : Behaviour
     /// <summary>The fully explored chunks.</summary>
     public static BitArray? ms_ChunkBitInfo;
 
-    /// <summary>The chunks to redraw in the explored mask. Its own lock, taken before <see cref="m_dictVisibleChunks"/>.</summary>
+    /// <summary>The chunks to redraw in the explored mask. Its own lock, taken before that of the visible chunks.</summary>
     public static BitArray? ms_ChunkFogDirty;
 
     /// <summary>The chunks to redraw in the in-view mask. Its own lock, taken after that of the view table.</summary>

@@ -90,7 +90,7 @@ internal sealed class TerritoryOutline
         _ => Cell.UpperLeft,
     };
 
-    /// <summary>From a corner cell's centre to its point. An inward corner leans like the corner that the stretch began at.</summary>
+    /// <summary>From a corner cell's centre to its point. An inward corner leans like the corner before it.</summary>
     private static Vector2 GetPosBias(Cell type, Heading arrival) =>
         (type == Cell.Inside ? CornerAhead(Turned(arrival, -1)) : type) switch
         {
