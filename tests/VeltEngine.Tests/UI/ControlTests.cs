@@ -36,6 +36,17 @@ public sealed class ControlTests : Stage
         Assert.Null(EventSystem.Selected);
     }
 
+    [Fact]
+    public void ATintOrTargetSetAfterEnablingShowsAtOnce()
+    {
+        var button = Control<Button>(_canvas, 100, 100, 100, 100);
+        Graphic own = button.TargetGraphic!, face = button.Add<Image>();
+        button.NormalTint = Color.Gray;
+        Assert.Equal(Color.Gray, own.Tint);
+        button.TargetGraphic = face;
+        Assert.Equal((Color.White, Color.Gray), (own.Tint, face.Tint));
+    }
+
     [Theory]
     [InlineData(TrackDirection.LeftToRight, 3, 100, 60)]
     [InlineData(TrackDirection.RightToLeft, 7, 160, 140)]

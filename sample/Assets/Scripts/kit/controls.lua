@@ -92,7 +92,7 @@ end
 
 -- A row of buttons of which one is lit. Returns { index, select(index) }, counting from 1; select also calls onChange.
 function controls.choice(parent, texts, index, onChange, o)
-  o = options(o, { name = "Choice", gap = 6, row = true })
+  o = options(o, { name = "Choice", gap = 6, row = true, buttonHeight = 38 })
   local row, buttons, choice = layout.column(parent, o), {}, { index = index }
 
   function choice.select(chosen)
@@ -103,7 +103,7 @@ function controls.choice(parent, texts, index, onChange, o)
   end
 
   for i, text in ipairs(texts) do
-    local look = { color = i == index and "gold" or "slate", height = 38, size = 16, padding = { 12, 12, 0, 3 } }
+    local look = { color = i == index and "gold" or "slate", height = o.buttonHeight, size = 16, padding = { 12, 12, 0, 3 } }
     buttons[i] = controls.button(row, text, function() choice.select(i) end, look)
     buttons[i]:GetComponent(UI.LayoutElement).FlexibleWidth = 1
   end
@@ -122,7 +122,7 @@ function controls.tabs(parent, pages, o)
     layout.clear(holder)
     shown = pages[index]
     shown.build(layout.column(holder, { name = "Page", gap = 12 }))
-  end, { row = not o.side })
+  end, { row = not o.side, buttonHeight = o.side and 34 })
   holder = layout.node(column, { name = "Pages", grow = true })
   tabs.select(o.index)
   return tabs

@@ -13,6 +13,11 @@ local PAGES = {
   "paging",
   "tweens",
   "skeleton",
+  "pointer",
+  "captions",
+  "scrolling",
+  "carousel",
+  "placing",
 }
 
 local widgets = {}

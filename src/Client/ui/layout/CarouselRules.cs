@@ -4,7 +4,7 @@ using VeltEngine.UI;
 /// <summary>What the selecting scroll view and the two carousels have in common.</summary>
 internal static class CarouselRules
 {
-    /// <summary>Where an item stands, from the rectangle's pivot. False when it is gone or the rectangle is seen edge on.</summary>
+    /// <summary>Where an item stands, from the rectangle's pivot. False when it is gone or cannot be mapped.</summary>
     public static bool TryLocate(this Transform frame, Transform? item, out Vector2 local)
     {
         local = default;

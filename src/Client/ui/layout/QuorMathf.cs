@@ -6,7 +6,7 @@ public static class QuorMathf
 {
     public static Bounds calculateRelativeBounds(Transform content) => calculateRelativeBounds(content.Parent, content);
 
-    /// <summary>The size is mapped as a point, like the centre: it is true only where the two spaces share their origin.</summary>
+    /// <summary>The size is mapped as a point, like the centre: it is true only where the origins coincide.</summary>
     public static Bounds calculateRelativeBounds(Transform? relativeTo, Transform content)
     {
         var world = calculateWorldBounds(content);

@@ -119,8 +119,10 @@ public sealed partial class UIFisheye : Behaviour
     // Leaves as much room after the last item as there is before the first.
     private void FitContent(RectTransform content)
     {
-        if (childTrans.Length > 0 && content.TryLocate(childTrans[0], out var first) && content.TryLocate(childTrans[^1], out var last))
-            content.Size = new Vector2(first.x + last.x, Math.Abs(2 * QuorMathf.calculateRelativeBounds(content).Center.y));
+        if (childTrans is not [var head, ..] || !content.TryLocate(head, out var first))
+            return;
+        content.TryLocate(childTrans[^1], out var last);
+        content.Size = new Vector2(first.x + last.x, Math.Abs(2 * QuorMathf.calculateRelativeBounds(content).Center.y));
     }
 
     private void Tint(int index, float scale)

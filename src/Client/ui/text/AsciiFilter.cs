@@ -17,5 +17,6 @@ public abstract class AsciiFilter : Behaviour
 
     protected override void OnDestroy() => inputField?.onValueChanged.RemoveListener(Filter);
 
-    private void Filter(string text) => inputField!.text = string.Concat(text.Select(c => char.IsAscii(c) ? c : '?').Where(Keeps));
+    private void Filter(string text) =>
+        inputField!.text = string.Concat(text.Select(c => char.IsAscii(c) ? c : '?').Where(Keeps));
 }

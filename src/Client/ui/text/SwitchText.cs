@@ -11,7 +11,8 @@ public sealed class SwitchText : Behaviour
     private int _index;
     private bool _cycleDue;
 
-    private Text text => field ??= GetComponent<Text>() ?? throw new InvalidOperationException($"'{Name}' has no text to switch.");
+    private Text text =>
+        field ??= GetComponent<Text>() ?? throw new InvalidOperationException($"'{Name}' has no text to switch.");
 
     public void SetSingleContent(string content) => SetContent([content]);
 

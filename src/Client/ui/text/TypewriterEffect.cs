@@ -16,7 +16,8 @@ public sealed class TypewriterEffect : Behaviour
 
     public bool Finished { get; private set; } = true;
 
-    private Text text => field ??= GetComponent<Text>() ?? throw new InvalidOperationException($"'{Name}' has no text to write in.");
+    private Text text =>
+        field ??= GetComponent<Text>() ?? throw new InvalidOperationException($"'{Name}' has no text to write in.");
 
     /// <summary>Is ignored while a writing runs. The callback hears false at the start and true at the end.</summary>
     public void SetText(string str, Action<bool>? callback = null)

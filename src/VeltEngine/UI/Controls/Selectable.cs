@@ -7,7 +7,6 @@ namespace VeltEngine.UI;
 public class Selectable : Behaviour,
     IPointerDownListener, IPointerUpListener, IPointerEnterListener, IPointerExitListener, ISelectListener, IDeselectListener
 {
-    public Color NormalTint = Color.White;
     public Color HoverTint = new(0.92f, 0.92f, 0.92f);
     public Color PressedTint = new(0.75f, 0.75f, 0.75f);
     public Color DisabledTint = new(0.7f, 0.7f, 0.7f, 0.5f);
@@ -18,9 +17,12 @@ public class Selectable : Behaviour,
     private Color _tint = Color.White;
     private Routine? _fade;
 
+    [Stored]
+    public Color NormalTint { get; set => Retint(ref field, value); } = Color.White;
+
     /// <summary>The graphic to tint; the object's own when not set.</summary>
     [Stored]
-    public Graphic? TargetGraphic { get; set; }
+    public Graphic? TargetGraphic { get; set => Retint(ref field, value); }
 
     [Stored]
     public bool Interactable
@@ -116,6 +118,18 @@ public class Selectable : Behaviour,
             yield return null;
         }
         SetTint(to);
+    }
+
+    // A script sets these after the control was enabled; it must not keep its first look until the pointer comes by.
+    private void Retint<T>(ref T member, T value)
+    {
+        if (IsActiveAndEnabled)
+            SetTint(Color.White);
+        member = value;
+        if (!IsActiveAndEnabled)
+            return;
+        StopRoutine(_fade);
+        SetTint(StateTint());
     }
 
     private void SetTint(Color tint)
