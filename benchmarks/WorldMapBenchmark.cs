@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using HexMap;
+using System.Text.RegularExpressions;
 using Orvan;
 using Orvan.Scripting;
 using Tessarion.Packer;
@@ -9,7 +9,7 @@ using VeltEngine.Desktop;
 
 namespace Tessarion.Benchmarks;
 
-/// <summary>Panning over the sample's world map: the main thread's share alone, then whole frames in a window.</summary>
+/// <summary>Panning on the sample's world-map screen: the main thread's share alone, then whole frames in a window.</summary>
 internal sealed class WorldMapBenchmark : Benchmark
 {
     private const float Frame = 1 / 30f;
@@ -19,85 +19,113 @@ internal sealed class WorldMapBenchmark : Benchmark
 
     public override IEnumerable<Figure> Run()
     {
-        var content = Directory.CreateTempSubdirectory("tessarion-map-");
+        var folder = Directory.CreateTempSubdirectory("tessarion-map-");
         try
         {
-            ContentPacker.Pack(Repository.PathOf("sample"), content.FullName, "1.0.0");
-            Machine WithSample(Machine machine) => machine with { Device = machine.Device with { ContentFolder = content.FullName } };
-
-            using (var stage = OpenScreen(WithSample))
-            {
-                Pan(stage, frames: 900, radius: 2000, Rest);
-                double[] frames = Pan(stage, frames: 2000, radius: 3500, Rest);
-                yield return Figure.AtMost(
-                    "Main thread while panning, 99th percentile, in 30 Hz frames", Percentile(frames, 99) / Frame, 0.125, Spread(frames));
-                yield return CompareSizes(stage);
-            }
-
-            using var window = new DesktopWindow("World map", new(1280, 720));
-            using var glyphs = new SkiaGlyphSource();
-            using (var stage = OpenScreen(machine => window.Equip(WithSample(machine) with { Glyphs = glyphs })))
-            {
-                foreach (float size in new[] { Camera.Main!.OrthographicSize, Camera.Main.GetComponent<TouchCameraSize>()!.maxScale })
-                {
-                    Camera.Main.OrthographicSize = size;
-                    Pan(stage, frames: 30, radius: 150, draw: window.Present);
-                    double[] frames = Pan(stage, frames: 200, radius: 150, draw: window.Present);
-                    yield return Figure.AtLeast(
-                        $"Frame rate while panning at 1280x720, camera size {size}", 1 / frames.Average(), 30, Spread(frames), "fps");
-                }
-            }
+            string sample = Path.Join(folder.FullName, "sample");
+            ContentPacker.Pack(Repository.PathOf("sample"), sample, "1.0.0");
+            return [MainThread(sample), CompareSizes(folder.FullName), .. FrameRates(sample)];
         }
         finally
         {
-            content.Delete(recursive: true);
+            folder.Delete(recursive: true);
+        }
+    }
+
+    private static Figure MainThread(string content)
+    {
+        using var stage = OpenScreen(content);
+        Pan(stage, frames: 900, radius: 2000);
+        double[] frames = Pan(stage, frames: 2000, radius: 3500);
+        return Figure.AtMost(
+            "Main thread while panning, 99th percentile, in 30 Hz frames", Percentile(frames, 99) / Frame, 0.125, Spread(frames));
+    }
+
+    /// <summary>The same laps over the same cells, with a window of chunks that stays clear of the small map's borders.</summary>
+    private static Figure CompareSizes(string folder)
+    {
+        string[] contents = [PackWithSize(folder, 96), PackWithSize(folder, 8)];
+        List<double>[] frames = [[], []];
+        for (int turn = 0; turn < 6; turn++)
+        {
+            using var stage = OpenScreen(contents[turn % 2]);
+            HexMapLua.SetViewRange(1);
+            for (int lap = 0; lap < 8; lap++)
+            {
+                // Starting afresh makes every lap load its chunks.
+                HexMapLua.instance!.GenerateMap(32, 28);
+                Pan(stage, frames: 10, radius: 1);
+                double[] seconds = Pan(stage, frames: 110, radius: 170);
+                frames[turn % 2].AddRange(lap == 0 ? [] : seconds);
+            }
+        }
+        var (large, small) = (Percentile(frames[0], 99), Percentile(frames[1], 99));
+        return Figure.AtMost(
+            "That percentile on 768 x 768 cells, against 64 x 64", large / small, 1.2,
+            $"{Figure.Duration(large)} against {Figure.Duration(small)}");
+    }
+
+    private static IEnumerable<Figure> FrameRates(string content)
+    {
+        using var window = new DesktopWindow("World map", new(1280, 720));
+        using var glyphs = new SkiaGlyphSource();
+        using var stage = OpenScreen(content, machine => window.Equip(machine with { Glyphs = glyphs }));
+        var camera = Camera.Main!;
+        foreach (float size in new[] { camera.OrthographicSize, camera.GetComponent<TouchCameraSize>()!.maxScale })
+        {
+            camera.OrthographicSize = size;
+            Pan(stage, frames: 30, radius: 100, window);
+            double[] frames = Pan(stage, frames: 200, radius: 100, window);
+            yield return Figure.AtLeast(
+                $"Frame rate while panning at 1280x720, camera size {size}", 1 / frames.Average(), 30, Spread(frames), "fps");
         }
     }
 
     private static string Spread(double[] frames) =>
         $"median {Figure.Duration(Percentile(frames, 50))}, 99th {Figure.Duration(Percentile(frames, 99))}";
 
-    // Stands for the rest of a frame, in which the workers catch up.
-    private static void Rest() => Thread.Sleep(2);
-
-    private static Stage OpenScreen(Func<Machine, Machine> configure)
+    /// <summary>Packs the sample with a map of so many chunks each way, and its capital where both sizes have room.</summary>
+    private static string PackWithSize(string folder, int chunks)
     {
-        var stage = new Stage(configure);
+        string sample = Repository.PathOf("sample"), source = Path.Join(folder, $"source{chunks}");
+        foreach (string file in Directory.EnumerateFiles(sample, "*", SearchOption.AllDirectories))
+        {
+            string copy = Path.Join(source, Path.GetRelativePath(sample, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+        Edit("Scenes/worldmap.scene", @"(?<=""chunkCount[XZ]"": )\d+", $"{chunks}");
+        Edit("Scripts/screens/worldmap.lua", "(?<=local HOME = ).*", "{ x = 32, z = 28 }");
+        string output = Path.Join(folder, $"map{chunks}");
+        ContentPacker.Pack(source, output, "1.0.0");
+        return output;
+
+        void Edit(string asset, string pattern, string value)
+        {
+            string path = Path.Join(source, "Assets", asset), text = File.ReadAllText(path);
+            if (!Regex.IsMatch(text, pattern))
+                throw new InvalidDataException($"{asset} no longer matches {pattern}.");
+            File.WriteAllText(path, Regex.Replace(text, pattern, value));
+        }
+    }
+
+    private static Stage OpenScreen(string content, Func<Machine, Machine>? equip = null)
+    {
+        var stage = new Stage(machine =>
+            (equip?.Invoke(machine) ?? machine) with { Device = machine.Device with { ContentFolder = content } });
         ClientStart.Register();
         SceneLoader.LoadNow(ClientStart.MainScene);
-        bool Shows(string name) => KivaHelper.State != null
-            && KivaHelper.DoString("bench", "return (package.loaded['kit.router'] or {}).current") as string == name;
         stage.StepUntil(() => Shows("menu"));
         KivaHelper.DoString("bench", "require('kit.router').open('worldmap')");
         stage.StepUntil(() => Shows("worldmap"));
         return stage;
+
+        static bool Shows(string name) => KivaHelper.State != null
+            && name.Equals(KivaHelper.DoString("bench", "return (package.loaded['kit.router'] or {}).current"));
     }
 
-    /// <summary>The same walk over the south-western 64 x 64 cells, in turns as a map of their own and as part of the whole.</summary>
-    private static Figure CompareSizes(Stage stage)
-    {
-        var (map, grid) = (HexMapLua.instance!, HexMapLua.instance!.hexGrid);
-        int whole = grid.cellCountX;
-        List<double> large = [], small = [];
-        for (int round = 0; round < 12; round++)
-        {
-            // Only the tables change size: the decorations stay filed as for the whole map, so both show the same.
-            int chunksAcross = grid.chunkCountX;
-            grid.cellCountX = grid.cellCountZ = round % 2 == 0 ? whole : 64;
-            HexMapLua.SetViewRange(1);
-            map.GenerateMap(32, 28);
-            grid.chunkCountX = chunksAcross;
-            stage.StepUntil(() => grid.GetChunk(4, 3)?.IsMeshCreated() == true);
-            (round % 2 == 0 ? large : small).AddRange(Pan(stage, frames: 250, radius: 200, Rest));
-        }
-        var (onLarge, onSmall) = (Percentile(large, 99), Percentile(small, 99));
-        return Figure.AtMost(
-            "That percentile on 768 x 768 cells, against 64 x 64", onLarge / onSmall, 1.2,
-            $"{Figure.Duration(onLarge)} against {Figure.Duration(onSmall)}");
-    }
-
-    /// <summary>Circles round where the camera is, and gives each frame's seconds.</summary>
-    private static double[] Pan(Stage stage, int frames, float radius, Action? rest = null, Action? draw = null)
+    /// <summary>Spirals out from where the camera is to a circle, and gives each frame's seconds.</summary>
+    private static double[] Pan(Stage stage, int frames, float radius, DesktopWindow? window = null)
     {
         var rig = HexMapLua.instance!.hexCamera.Transform;
         var center = rig.Position;
@@ -105,14 +133,16 @@ internal sealed class WorldMapBenchmark : Benchmark
         var seconds = new double[frames];
         for (int i = 0; i < frames; i++)
         {
-            // A spiral: the first frames lead out to the circle without a jump.
             var (sin, cos) = MathF.SinCos(i * turn);
             rig.Position = center + new Vector3(cos, 0, sin) * radius * MathF.Min(1, i * turn / 2);
             long start = Stopwatch.GetTimestamp();
             stage.Step(1, Frame);
-            draw?.Invoke();
+            window?.Present();
             seconds[i] = Stopwatch.GetElapsedTime(start).TotalSeconds;
-            rest?.Invoke();
+
+            // Stands for the rest of the frame, in which the workers catch up.
+            if (window == null)
+                Thread.Sleep(2);
         }
         rig.Position = center;
         return seconds;

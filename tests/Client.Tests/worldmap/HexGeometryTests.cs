@@ -46,13 +46,13 @@ public sealed class HexGeometryTests
     public void TheRandomSequencesAreFixed()
     {
         using var stage = new ClientStage();
-        Assert.Equal([41, 18467], [HexMetrics.Rand(), HexMetrics.Rand()]);
-        Assert.Equal([2422818384, 1583405312, 3876119375], [RTSHelper.RandomUint(), RTSHelper.RandomUint(), RTSHelper.RandomUint()]);
+        Assert.Equal((41, 18467), (HexMetrics.Rand(), HexMetrics.Rand()));
+        Assert.Equal([2422818384, 1583405312, 3876119375], Enumerable.Range(0, 3).Select(_ => RTSHelper.RandomUint()));
 
         RTSHelper.RandomSeed(1, 1);
         Assert.Equal(14u, RTSHelper.RandomUintInRange(10, 20));
         Assert.Equal(7u, RTSHelper.RandomUintInRange(7, 7));
-        Assert.Equal(10 + 2 * 3876119376 / 4294967298.0, RTSHelper.RandomDoubleInRange(10, 12), 9);
+        Assert.Equal(10 + 2.0 * 3876119376 / 4294967298.0, RTSHelper.RandomDoubleInRange(10, 12), 9);
     }
 
     [Fact]

@@ -42,7 +42,7 @@ public sealed class HexMapCameraTests : IDisposable
         var panel = new SceneObject("Panel", typeof(RectTransform), typeof(Image));
         panel.Transform.SetParent(new SceneObject("Canvas", typeof(RectTransform), typeof(Canvas)).Transform, keepWorld: false);
         _stage.Step();
-        Assert.Equal([true, false], [RTSHelper.IsPointerObj(640, 360, "Panel"), RTSHelper.IsPointerObj(640, 360, "panel")]);
+        Assert.Equal((true, false), (RTSHelper.IsPointerObj(640, 360, "Panel"), RTSHelper.IsPointerObj(640, 360, "panel")));
 
         _stage.Drag(Middle, Middle + Vector2.Right * 300);
         Assert.Equal(Vector2.Zero, Moved);

@@ -56,7 +56,7 @@ public sealed class HexMapLuaTests : IDisposable
         }
         Assert.Equal([7, 12, 13, 7, 13, 8], Map.m_dictRegions[3].mesh.Triangles[^6..]);
 
-        Assert.Equal([true, false], [Map.RemoveRegion(1), Map.RemoveRegion(1)]);
+        Assert.Equal((true, false), (Map.RemoveRegion(1), Map.RemoveRegion(1)));
         _stage.Step();
         Assert.Equal(3, MapStage.CountNamed("HexRegion"));
         Assert.Equal(5, Map.DrawRegion([], Color.Red));
@@ -78,7 +78,7 @@ public sealed class HexMapLuaTests : IDisposable
 
         Assert.Equal(
             [HexMetrics.CellCenter(20, 20), HexMetrics.CellCenter(22, 22)],
-            Scene.Roots.Where(root => root.Name is "tree" or "rock").Select(root => root.Transform.Position).OrderBy(at => at.z));
+            Scene.GetRoots().Where(root => root.Name is "tree" or "rock").Select(root => root.Transform.Position).OrderBy(at => at.z));
 
         Map.RemoveWorldDecorate([22], [22]);
         Assert.Equal(-1, Map.GetCellType(HexMetrics.CellCenter(22, 22)));

@@ -84,7 +84,7 @@ internal sealed class MapStage : ClientStage
             map[x, z] = new() { height = height, water = water };
     }
 
-    public static int CountNamed(string name) => Scene.Roots.Count(root => root.Name == name);
+    public static int CountNamed(string name) => Scene.GetRoots().Count(root => root.Name == name);
 
     /// <summary>Starts the map with the camera on a cell, and waits for the chunks around it.</summary>
     public void Generate(int x = 20, int z = 20)
