@@ -1,5 +1,7 @@
 // A chunk's ground is one plain quad: the cells are found per pixel, and take their colours from the map's picture.
 shader WorldMap/Ground
+// After what stands on it, which then hides some of the work.
+queue Geometry+5
 tag RenderType Opaque
 
 float _ShowGrid = 0

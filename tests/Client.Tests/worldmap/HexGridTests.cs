@@ -128,7 +128,8 @@ public sealed class HexGridTests : IDisposable
         making.Hold();
         terrain.bIsTriangulating = true;
 
-        _stage.Generate();
+        _stage.Map.GenerateMap(20, 20);
+        _stage.Step(5);
         Assert.True(making.Exists() && meshing.Exists() && terrain.water.Exists());
         making.Release();
         terrain.bToCreateMesh = true;
