@@ -4,7 +4,7 @@ using VeltEngine;
 
 namespace Tessarion.Client.Tests;
 
-public sealed class SampleScreenTests
+public sealed partial class SampleScreenTests
 {
     private const int Visits = 3;
 

@@ -27,5 +27,5 @@ void main()
     vec3 color = mix(at(pixel), 0.25 * (east + west + north + south), min(stepped * 8.0, 0.62));
 
     vec2 fromMiddle = uv - 0.5;
-    fragColor = vec4(color * (1.0 - dot(fromMiddle, fromMiddle) * vec3(0.42, 0.36, 0.24)), 1.0);
+    fragColor = vec4(color * (1.0 - dot(fromMiddle, fromMiddle) * vec3(0.3, 0.22, 0.06)), 1.0);
 }

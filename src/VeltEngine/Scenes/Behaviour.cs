@@ -36,6 +36,9 @@ public abstract class Behaviour : Component
             routine.Stop();
     }
 
+    /// <summary>Starts an enabled behaviour without waiting for the next frame, so that it takes part in the rest of this one.</summary>
+    protected void StartNow() => Engine.Get<BehaviourSystem>().Start(this);
+
     /// <summary>Runs once, at the start of the first frame in which the behaviour is enabled, before any update.</summary>
     protected virtual void Start() { }
 

@@ -34,6 +34,15 @@ internal sealed class BehaviourSystem : EngineSystem
         }
     }
 
+    public void Start(Behaviour behaviour)
+    {
+        if (behaviour.HasStarted || !behaviour.IsActiveAndEnabled)
+            return;
+        behaviour.HasStarted = true;
+        SetLive(behaviour, true);
+        Callback.Run(behaviour, static self => self.RunStart());
+    }
+
     private static void CallAll(RunList<Behaviour> list, FramePhase phase)
     {
         var walker = list.GetEnumerator();
@@ -69,13 +78,7 @@ internal sealed class BehaviourSystem : EngineSystem
     private void StartNew()
     {
         while (_unstarted.TryDequeue(out var behaviour))
-        {
-            if (behaviour.HasStarted || !behaviour.IsActiveAndEnabled)
-                continue;
-            behaviour.HasStarted = true;
-            SetLive(behaviour, true);
-            Callback.Run(behaviour, static self => self.RunStart());
-        }
+            Start(behaviour);
     }
 
     private RunList<Behaviour>[] ListsOf(Type type)

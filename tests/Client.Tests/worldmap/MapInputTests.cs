@@ -62,7 +62,6 @@ public sealed class MapInputTests : IDisposable
     {
         var zoom = new SceneObject().AddComponent<TouchZoom>();
         _stage.Click(new(500, 500));
-        _stage.Step();
         _stage.Drag(new(100, 100), new(100 + moved, 100), frames: 1, release: false);
         Assert.Equal(isDrag, zoom.ShouldBeginDrag());
     }

@@ -22,7 +22,8 @@ function worldmap.open(screen)
     map = HexMapLua.instance, home = HOME, onPick = {},
     panel = ui.panel(screen.root, { name = "Tools", at = "topRight", x = -16, y = -12, width = 280, gap = 8 }),
   }
-  HexMapLua.SetViewRange(2)
+  -- A chunk takes three frames to come, and the keys can pan over half of one in each.
+  HexMapLua.SetViewRange(3)
   world.map:GenerateMap(HOME.x, HOME.z, function()
     world.land = require("worldmap.land").survey(world)
     for _, name in ipairs(PARTS) do require("worldmap." .. name).start(screen, world) end

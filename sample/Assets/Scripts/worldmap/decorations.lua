@@ -1,7 +1,7 @@
 -- Trees, mountains and towns. They are registered a chunk at a time, just before the camera comes near.
 
 local CHUNK = 8
-local REACH = 3 -- in chunks: one more than the view range
+local REACH = 4 -- in chunks: one more than the view range
 
 local VARIANTS = {
   firs = 3, woods = 2, grove = 3, palms = 2, rocks = 2, hills = 3, mountain = 3, village = 2, field = 2, windmill = 1, town = 1,

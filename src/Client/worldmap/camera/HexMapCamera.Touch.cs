@@ -34,7 +34,11 @@ public sealed partial class HexMapCamera
     public void TouchOpUpdate()
     {
         if (Input.WasMousePressed(0))
+        {
+            // A press in the very frame after a release is a new touch, not a leap of the old one.
+            EndTouch();
             _is_first_click_ui = IsOverInterface(Input.MousePosition);
+        }
         if (_is_first_click_ui)
             return;
 

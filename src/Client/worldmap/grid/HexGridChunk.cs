@@ -63,6 +63,8 @@ public sealed partial class HexGridChunk : Behaviour
             return;
         this.bCreateMesh = bCreateMesh;
         Enabled = true;
+        // A frame lost here would show as a hole at the window's edge.
+        StartNow();
     }
 
     public bool IsMeshCreated() => terrain?.bIsTriangulated == true;

@@ -55,7 +55,7 @@ public sealed class TouchZoom : Behaviour
             SetSize(curScale + wheel);
         }
         touchCnt = PressedPointer.Count;
-        if (touchCnt == 0 || m_FirstTouchPos == Vector2.Zero)
+        if (touchCnt == 0 || Input.WasMousePressed(0) || m_FirstTouchPos == Vector2.Zero)
             m_FirstTouchPos = PressedPointer.Position;
         if (_pinch.Spread() is { } spread)
             SetSize(curScale + spread / zoomFactor);
