@@ -5,6 +5,22 @@ namespace Kiva.Tests;
 public sealed class LifetimeTests : ScriptTest
 {
     [Fact]
+    public void CallsSurviveCollectionsStartedByAnotherThread()
+    {
+        var collector = new Thread(() =>
+        {
+            for (int i = 0; i < 5000; i++)
+            {
+                GC.Collect(0);
+                Thread.SpinWait(500);
+            }
+        });
+        collector.Start();
+        while (collector.IsAlive)
+            Assert.Equal("20000", Show("local n = 0; for i = 1, 20000 do n = n + Keeper.Echo(1) end; return n"));
+    }
+
+    [Fact]
     public void TheCacheKeepsOnlyWhatScriptsHold()
     {
         Run("kept = {} for i = 1, 50000 do local d = Zoo.Dog() d.Name = i if i % 500 == 0 then kept[i] = d end end");

@@ -9,15 +9,18 @@ internal abstract class NativeFunction(LuaState state, string name)
     /// <summary>The light userdata that a failed call returns before its message.</summary>
     public const nint Failed = 1;
 
+    // Nothing else may be compiled into this method. With a call that suppresses the GC transition in it, a collection started
+    // by another thread can leave this one in the wrong mode, and the runtime ends the process at the next call.
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    public static unsafe int Dispatch(nint L) =>
-        GCHandle<NativeFunction>.FromIntPtr((nint)lua_touserdata(L, FirstUpvalue)).Target.Run(L);
+    public static int Dispatch(nint L) => RunCalled(L);
 
     /// <returns>The number of results pushed.</returns>
     protected abstract int Invoke(LuaCall call);
 
-    // Kept apart because the runtime compiles its caller once, without what it later learns about the hot paths.
     [MethodImpl(MethodImplOptions.NoInlining)]
+    private static unsafe int RunCalled(nint L) =>
+        GCHandle<NativeFunction>.FromIntPtr((nint)lua_touserdata(L, FirstUpvalue)).Target.Run(L);
+
     private int Run(nint L)
     {
         nint caller = state.Current;

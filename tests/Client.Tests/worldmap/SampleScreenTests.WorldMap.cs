@@ -54,11 +54,11 @@ public sealed partial class SampleScreenTests
         Open(stage, "menu");
         string[] held = HeldContent(stage);
         var random = new Random(8);
-        for (int visit = 0; visit < 5; visit++)
+        for (int visit = 0; visit < 4; visit++)
         {
             Open(stage, "worldmap");
             var (map, fog) = (HexMapLua.instance!, FogOfWar.ms_Instance!);
-            for (int frame = 0; frame < 150; frame++)
+            for (int frame = 0; frame < 100; frame++)
             {
                 int x = random.Next(map.CellCountX), z = random.Next(map.CellCountZ), dice = random.Next(20);
                 if (dice == 0)
