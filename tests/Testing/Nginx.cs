@@ -51,7 +51,9 @@ public sealed class Nginx : IDisposable
     public string SettingsFor(string release, string md5, bool wifi = true) => $$"""
         {
           "contentServers": ["{{Address}}", "{{Address}}", "{{Address}}"],
-          "host": { "versionList": "{{release}}/AssetBundles/version.json", "versionListMd5": "{{md5}}", "wifi": {{(wifi ? "true" : "false")}} }
+          "host.versionList": "{{release}}/AssetBundles/version.json",
+          "host.versionListMd5": "{{md5}}",
+          "host.wifi": {{(wifi ? "true" : "false")}}
         }
         """;
 

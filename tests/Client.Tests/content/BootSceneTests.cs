@@ -68,7 +68,8 @@ public sealed class BootSceneTests
         stage.Tell("ShowForceUpdate");
         const string Button = "PreMain/bulletin/Content/BtnScroll/Button";
         stage.ClickOn(Button);
-        Assert.Equal((updateButton, "launchAppDetail()"), (Scene.Find(Button + "/Text")!.GetComponent<Text>()!.Value, stage.Host.Calls[^1]));
+        Assert.Equal(updateButton, Scene.Find(Button + "/Text")!.GetComponent<Text>()!.Value);
+        Assert.Equal("launchAppDetail()", stage.Host.Calls[^1]);
     }
 
     [Fact]

@@ -139,7 +139,8 @@ public sealed class HotUpdateTests
         using var stage = new BootStage(wifi: wifi);
         var big = new byte[(int)(megabytes * 1024 * 1024)];
         File.WriteAllBytes(stage.Served("v2/AssetBundles/big #1.zip"), big);
-        stage.ChangeServedList(list => (list.bundles, list.archives) = ([], [new() { name = "big #1.zip", size = big.Length, hash = "0" }]));
+        stage.ChangeServedList(list =>
+            (list.bundles, list.archives) = ([], [new() { name = "big #1.zip", size = big.Length, hash = "0" }]));
         stage.Fault = path => path.Contains("big%20%231") ? LoopbackServer.Answer(200, big) : null;
         stage.Host.FreeMegabytes = free;
 

@@ -14,7 +14,8 @@ public sealed class HostBridgeTests
         game_director = setmetatable({}, { __index = function(_, name)
           return function(_, ...) heard = heard .. name .. (select("#", ...) > 0 and ":" .. tostring(...) or "") .. " " end
         end })
-        sku_detail_manager = setmetatable({ addSkuDetail = function(_, ...) heard = table.concat({ ... }, "|") end }, getmetatable(game_director))
+        sku_detail_manager = setmetatable(
+          { addSkuDetail = function(_, ...) heard = table.concat({ ... }, "|") end }, getmetatable(game_director))
         """;
 
     private static List<string> Calls => ((RecordingHost)Engine.Machine.Host!).Calls;

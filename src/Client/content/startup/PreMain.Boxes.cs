@@ -91,7 +91,9 @@ internal sealed partial class PreMain
     public void HotFixError()
     {
         hotfixFailed |= messageBox.Exists();
-        OpenBox(Pick("游戏更新服务器维护中，请稍后再试", "The update server is under maintenance. Please try later."), null, Pick("确定", "Confirm"));
+        OpenBox(
+            Pick("游戏更新服务器维护中，请稍后再试", "The update server is under maintenance. Please try later."),
+            null, Pick("确定", "Confirm"));
     }
 
     [HostCallable]
@@ -100,11 +102,13 @@ internal sealed partial class PreMain
         initSDKFailed = true;
         StartLoading.Pause();
         OpenBox(
-            Pick("初始化SDK失败(-1)，点击确定重试。", "Initialize SDK failed(-1), please check network and try again."), null, Pick("确定", "OK"));
+            Pick("初始化SDK失败(-1)，点击确定重试。", "Initialize SDK failed(-1), please check network and try again."),
+            null, Pick("确定", "OK"));
     }
 
     // Unlike the hot update's texts, those of the host's boxes are Chinese for Simplified Chinese alone.
-    private static string Pick(string chinese, string english) => Device.Language == SystemLanguage.ChineseSimplified ? chinese : english;
+    private static string Pick(string chinese, string english) =>
+        Device.Language == SystemLanguage.ChineseSimplified ? chinese : english;
 
     private static void SetText(SceneObject panel, string path, string? text) =>
         panel.Transform.Find(path)!.GetComponent<Text>()!.Value = text;

@@ -37,7 +37,8 @@ internal sealed partial class PreMain
     private static string GetStateDesc(HotfixStates state) => state switch
     {
         HotfixStates.DOWNLOAD_FILES => HotFixHelper.Pick("获取任务列表，下载中...", "Retrieving mission files. Downloading... "),
-        HotfixStates.DOWNLOAD_FILE_LIST => HotFixHelper.Pick("正与舰体建立通讯...", "Establishing communication with the Zazi Derudo... "),
+        HotfixStates.DOWNLOAD_FILE_LIST =>
+            HotFixHelper.Pick("正与舰体建立通讯...", "Establishing communication with the Zazi Derudo... "),
         _ => state.ToString(),
     };
 

@@ -95,9 +95,9 @@ public sealed partial class GameApp
 
     public int getAccountType() => account_tp;
 
-    public void bindThirAccount(int tp) => CallJava("bindThrAccount", tp.ToString(CultureInfo.InvariantCulture));
+    public void bindThirAccount(int tp) => CallJava("bindThrAccount", [tp.ToString(CultureInfo.InvariantCulture)]);
 
-    public void switchTriAccount(int tp) => CallJava("switchTriAccount", tp.ToString(CultureInfo.InvariantCulture));
+    public void switchTriAccount(int tp) => CallJava("switchTriAccount", [tp.ToString(CultureInfo.InvariantCulture)]);
 
     [HostCallable]
     public void OnBindGuest(string? rst) =>

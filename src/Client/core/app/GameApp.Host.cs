@@ -29,7 +29,7 @@ public sealed partial class GameApp
     private IHost? Activity => _mActivity ??= HostBridge.Activity;
 
     /// <summary>Calls a method of the host activity by name. Off Android the call goes nowhere.</summary>
-    public void CallJava(string strFuncName, params string?[]? args)
+    public void CallJava(string strFuncName, string?[]? args = null)
     {
         if (m_UseSDKLogin)
             Activity?.Call(strFuncName, args ?? []);
@@ -37,20 +37,20 @@ public sealed partial class GameApp
             Log.Info($"## Ignore CallJava:{strFuncName}");
     }
 
-    public void LogEvent(string? strAction, string? strEvent) => CallJava("sendLog", strAction, strEvent);
+    public void LogEvent(string? strAction, string? strEvent) => CallJava("sendLog", [strAction, strEvent]);
 
-    public void LogEventFB(string? strAction, string? strEvent) => CallJava("_logEventFB", strAction, strEvent);
+    public void LogEventFB(string? strAction, string? strEvent) => CallJava("_logEventFB", [strAction, strEvent]);
 
-    public void LogEventAdjust(string? strEvent) => CallJava("logAdjust", strEvent, "0", "");
+    public void LogEventAdjust(string? strEvent) => CallJava("logAdjust", [strEvent, "0", ""]);
 
     public void SendNotifyTokenToSDKPlatform() =>
-        CallJava("sendNotifyTokenToVaroPlatfom", LanguageHelper.Get2LetterISOCodeFromSystemLanguage());
+        CallJava("sendNotifyTokenToVaroPlatfom", [LanguageHelper.Get2LetterISOCodeFromSystemLanguage()]);
 
     /// <summary>Asks for the platform data, which arrives on a later frame.</summary>
     public void ReqPlatformData()
     {
         Log.Info("### GameApp.ReqPlatformData()");
-        CallJava("ReqPlatformData", NoVersion);
+        CallJava("ReqPlatformData", [NoVersion]);
     }
 
     [HostCallable]
@@ -63,7 +63,7 @@ public sealed partial class GameApp
     /// <summary>None until the host has sent it.</summary>
     public string? GetPlatformData() => strPlatformData;
 
-    public void OnVersionCheck() => CallJava("versionCheck", PreMain.ResVer);
+    public void OnVersionCheck() => CallJava("versionCheck", [PreMain.ResVer]);
 
     /// <summary>Finds out over the next frames whether the content differs from the list with this MD5.</summary>
     [HostCallable]

@@ -19,7 +19,7 @@ public sealed partial class GameApp
         string? playerId, string? serverId, string? playerName)
     {
         Log.Info($"## ReqCharge type:{type}");
-        CallJava("reqCharge", productId, type, configId, number, currencyCode, price, playerId, serverId, playerName);
+        CallJava("reqCharge", [productId, type, configId, number, currencyCode, price, playerId, serverId, playerName]);
     }
 
     /// <summary>One product (JSON on Android, a list of literals on iOS), or "END" or "FAILED".</summary>

@@ -28,7 +28,8 @@ internal sealed class BootIsland : Graphic
         {
             for (var x = -SeaColumns; x < columns + SeaColumns; x++)
             {
-                var at = new Vector2((x + (z & 1) * 0.5f - (columns - 0.5f) / 2) * ColumnWidth, ((Rows.Length - 1) / 2f - z) * RowDepth);
+                var at = new Vector2(
+                    (x + (z & 1) * 0.5f - (columns - 0.5f) / 2) * ColumnWidth, ((Rows.Length - 1) / 2f - z) * RowDepth);
                 var cell = Rows.ElementAtOrDefault(z)?.ElementAtOrDefault(x) ?? ' ';
                 AddCell(buffer, cell, at, grain: MathF.Sin(x * 12.9f + z * 78.2f));
             }

@@ -33,8 +33,8 @@ internal static class FlatShapes
     }
 
     /// <summary>The corners of a hexagon, clockwise from the top one.</summary>
-    public static Vector2[] Hexagon(Vector2 centre, float radius, float squash = 1) =>
-        [.. Enumerable.Range(0, 6).Select(i => centre + new Vector2(MathF.Sin(i * MathF.PI / 3), MathF.Cos(i * MathF.PI / 3) * squash) * radius)];
+    public static Vector2[] Hexagon(Vector2 centre, float radius, float squash = 1) => [.. Enumerable.Range(0, 6)
+        .Select(i => centre + new Vector2(float.SinPi(i / 3f), float.CosPi(i / 3f) * squash) * radius)];
 
     private static Vector2 Outward(Vector2 from, Vector2 to) => new Vector2(from.y - to.y, to.x - from.x).Normalized;
 }
