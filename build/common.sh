@@ -50,7 +50,8 @@ compile() {
   command -v dotnet >/dev/null || fail "The .NET 10 SDK is missing: install it and put 'dotnet' on the PATH."
   echo "Building ${1##*/}" >&2
   local output
-  output=$(dotnet build "$1" -c Release -v quiet --nologo 2>&1) || { echo "$output" >&2 && return 1; }
+  # The projects form a chain, so further build processes only add their own start-up time.
+  output=$(dotnet build "$1" -c Release -v quiet --nologo -m:1 2>&1) || { echo "$output" >&2 && return 1; }
 }
 
 build() {
