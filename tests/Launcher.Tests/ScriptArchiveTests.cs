@@ -1,5 +1,4 @@
 using Orvan;
-using Tessarion.Testing;
 
 namespace Tessarion.Launcher.Tests;
 
@@ -38,11 +37,7 @@ public sealed class ScriptArchiveTests : IDisposable
     [Fact]
     public void WithoutOneTheShippedSampleStarts()
     {
-        string content = Path.Join(_client.Folder, "content");
-        string packer = Repository.PathOf("artifacts/bin/Packer/release/Packer.dll");
-        ClientProcess.Tool("dotnet", packer, Repository.PathOf("sample"), content, "--version", "1.0.0");
-
-        _client.Start("--headless", "--content", content);
+        _client.Start("--headless", "--content", SampleWindow.Content);
         _client.WaitForLine("the patrol is under way");
         Assert.Equal((0, ""), (_client.Quit(), _client.Errors));
     }

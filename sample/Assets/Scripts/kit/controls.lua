@@ -4,7 +4,7 @@ local graphics, layout, theme = require("kit.graphics"), require("kit.layout"), 
 local UI, Vector2, Tweener = VeltEngine.UI, VeltEngine.Vector2, VeltEngine.Tweener
 local image, icon, label, options = graphics.image, graphics.icon, graphics.label, layout.options
 
-local RESTING, PRESSED = theme.rgb(0xe4e4e4), theme.rgb(0xb8b8b8)
+local RESTING, PRESSED = theme.rgb(0xececec), theme.rgb(0xb8b8b8)
 
 local controls = {}
 

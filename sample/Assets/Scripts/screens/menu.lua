@@ -13,7 +13,8 @@ local menu = { scene = "menu" }
 
 local function addEntry(screen, list, number, name, icon, color)
   local function open() router.open(name) end
-  local entry = ui.button(list, nil, open, { name = name, color = "card", height = 50, gap = 12, padding = { 8, 14, 0, 3 } })
+  local entry = ui.button(list, nil, open, { name = name, color = "slate", height = 50, gap = 12, padding = { 8, 14, 0, 3 } })
+  entry.NormalTint = ui.rgb(0xa4a8ac)
   ui.icon(ui.icon(entry, "hexagon", { size = 38, color = color }), icon, { at = "center", size = 21 })
   local words = ui.column(entry, { grow = true, gap = 0 })
   ui.label(words, base["title." .. name], { size = 17, bold = true })
