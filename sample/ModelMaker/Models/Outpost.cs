@@ -99,7 +99,13 @@ public sealed class Outpost : IModelFamily
 
                 if (kind is 'g' or 'r' or 'p')
                 {
-                    ground.Add(Placed(Ground(kind)));
+                    // Shadows draw the ground a second time, so it holds only the tops.
+                    Shape tile = Ground(kind);
+                    ground.Add(Placed(tile.Without(IsSide)));
+                    if (IsOnShore(row, column))
+                        scenery.Add(Placed(tile.Without(f => !IsSide(f))));
+                    if (kind == 'g')
+                        scenery.Add(Placed(Tuft()));
                     floor.Add(Placed(Island.Hexagon(1).Move(0, GroundHeight, 0)));
                 }
                 else if (kind != ' ')
@@ -110,11 +116,16 @@ public sealed class Outpost : IModelFamily
         return model;
     }
 
+    private static bool IsSide(Face face) => face.Normal.Y < 0.01f;
+
+    private static bool IsOnShore(int row, int column) =>
+        Map[(row - 1)..(row + 2)].Any(line => line.AsSpan(column - 1, 3).ContainsAny('s', '~'));
+
     private Shape Ground(char kind) => kind switch
     {
         'r' => Island.Tile(Sand.Mix(Wood, 0.12f + 0.1f * _random.NextSingle()), GroundHeight),
         'p' => Island.Tile(Stone.Lighter(0.15f + 0.15f * _random.NextSingle()), GroundHeight),
-        _ => _cells.Cell('g') + Tuft() + Tuft(),
+        _ => _cells.Cell('g'),
     };
 
     private Shape Tuft() =>

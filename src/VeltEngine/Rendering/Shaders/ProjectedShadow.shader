@@ -24,5 +24,9 @@ void main()
 {
     vec2 place = projected.xy / projected.w;
     float inside = float(projected.w > 0.0 && max(abs(place.x), abs(place.y)) < 1.0);
-    fragColor = vec4(_Color.rgb, _Color.a * inside * texture(_ShadowTex, place * 0.5 + 0.5).a);
+    float shade = inside * texture(_ShadowTex, place * 0.5 + 0.5).a;
+
+    // Most of the ground is unshaded, and blending is dear in software.
+    if (shade == 0.0) discard;
+    fragColor = vec4(_Color.rgb, _Color.a * shade);
 }
