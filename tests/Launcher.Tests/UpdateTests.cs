@@ -108,7 +108,7 @@ public sealed class UpdateTests : IDisposable
 
         string window = _client.Window();
         _client.WaitUntil(
-            () => ClientProcess.Tool("xdotool", "mousemove", "--window", window, "640", "468", "click", "1") is ""
+            () => _client.Display.Xdotool("mousemove", "--window", window, "640", "468", "click", "1") is ""
                 && _client.Output.Contains("OnClickMessageBoxRight"),
             "the click");
         _client.WaitForLine("script 2 of 2.0.0");
