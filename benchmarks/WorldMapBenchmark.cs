@@ -82,7 +82,8 @@ internal sealed class WorldMapBenchmark : Benchmark
     }
 
     private static string Spread(double[] frames) =>
-        $"median {Figure.Duration(Percentile(frames, 50))}, 99th {Figure.Duration(Percentile(frames, 99))}";
+        $"median {Figure.Duration(Percentile(frames, 50))}, 99th {Figure.Duration(Percentile(frames, 99))}, "
+        + $"worst {Figure.Duration(frames.Max())}";
 
     /// <summary>Packs the sample with a map of so many chunks each way, and its capital where both sizes have room.</summary>
     private static string PackWithSize(string folder, int chunks)

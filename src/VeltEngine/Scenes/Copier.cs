@@ -6,16 +6,29 @@ namespace VeltEngine;
 /// <summary>Copies a hierarchy through its stored members, rewiring the references that point inside it.</summary>
 internal sealed class Copier
 {
+    private const int MaxKeptEntries = 64;
+
+    // Its tables would be much of the garbage of a small copy. It is empty while it waits, and the packer copies on many threads.
+    [ThreadStatic]
+    private static Copier? _idle;
+
     private readonly Dictionary<object, object> _copies = new(ReferenceEqualityComparer.Instance);
     private readonly List<(Component Source, Component Copy)> _components = [];
 
     /// <summary>The copy is dormant: nothing in it has woken.</summary>
     public static SceneObject Copy(SceneObject source)
     {
-        var copier = new Copier();
+        var copier = _idle ?? new Copier();
+        _idle = null;
         var root = copier.CopyStructure(source, null);
         foreach (var (from, to) in copier._components)
             copier.CopyMembers(from, to);
+        if (copier._copies.Count <= MaxKeptEntries)
+        {
+            copier._copies.Clear();
+            copier._components.Clear();
+            _idle = copier;
+        }
         return root;
     }
 

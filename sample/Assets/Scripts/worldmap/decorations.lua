@@ -25,7 +25,7 @@ local CAPITAL = {
 local paths, firstPart = {}, {}
 for name, count in pairs(VARIANTS) do
   firstPart[name] = #paths + 1
-  for i = 1, count do table.insert(paths, ("Assets/Models/WorldMap/%s%d.glb"):format(name, i)) end
+  for i = 1, count do table.insert(paths, ("Assets/Prefab/WorldMap/Decorations/%s%d.prefab"):format(name, i)) end
 end
 
 -- From 0 to 1, and always the same for a cell.

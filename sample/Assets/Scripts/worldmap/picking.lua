@@ -55,7 +55,7 @@ function picking.start(screen, world)
 
   local function select(x, z)
     world.picked = { x = x, z = z }
-    table.insert(markers, map:DrawRegion({ Vector2(x, z) }, ui.rgb(0xfff6d8, 0.38)))
+    table.insert(markers, map:DrawRegion({ Vector2(x, z) }, ui.rgb(0xffffff, 0.42)))
     show(x, z)
   end
 

@@ -6,15 +6,15 @@ local ui = require("kit.ui")
 local function draw(world)
   local map, x, z = world.map, world.home.x, world.home.z
   local realm = {}
-  for cellZ = z - 2, z + 2 do
-    for cellX = x - 2, x + 2 do
-      if world.land.distance(x, z, cellX, cellZ) <= 2 then table.insert(realm, VeltEngine.Vector2(cellX, cellZ)) end
+  for cellZ = z - 1, z + 1 do
+    for cellX = x - 1, x + 1 do
+      if world.land.distance(x, z, cellX, cellZ) <= 1 then table.insert(realm, VeltEngine.Vector2(cellX, cellZ)) end
     end
   end
   return {
-    map:DrawRegion(realm, ui.rgb(0x4a8fd6, 0.3)),
-    map:DrawRectRegion(x - 7, z + 1, x - 5, z + 3, ui.rgb(0xd65c4c, 0.3)),
-    map:DrawRaingRegion(x - 7, z - 5, x - 4, z - 2, x - 7, z - 5, x - 4, z - 2, ui.rgb(0x9078d0, 0.34)),
+    map:DrawRegion(realm, ui.rgb(0x2f6fe0, 0.4)),
+    map:DrawRectRegion(x + 1, z + 3, x + 3, z + 4, ui.rgb(0xe8503c, 0.4)),
+    map:DrawRaingRegion(x - 1, z - 5, x + 2, z - 2, x - 1, z - 5, x + 2, z - 2, ui.rgb(0xffc83c, 0.4)),
   }
 end
 

@@ -75,6 +75,7 @@ public sealed partial class HexGrid : Behaviour
         ListPool<Color>.Clear();
         ListPool<int>.Clear();
         ListPool<HexCell>.Clear();
+        SpareMeshes.Clear();
         Log.Info("### HexGrid OnDestroy!!");
     }
 

@@ -92,7 +92,13 @@ public class HexMeshBase : Behaviour
     public void AddQuadColorWhite() => AddQuadColor(Color.White);
 
     /// <summary>Destroys the whole object, at once.</summary>
-    public virtual void Destroy() => SceneObject.DestroyNow();
+    public virtual void Destroy()
+    {
+        if (mesh != null)
+            SpareMeshes.Add(GetType(), mesh);
+        mesh = null!;
+        SceneObject.DestroyNow();
+    }
 
     /// <summary>Does nothing: vertices are never merged.</summary>
     public void OptimizationVertices() { }
@@ -113,9 +119,17 @@ public class HexMeshBase : Behaviour
         Take(out triangles);
     }
 
-    protected override void Wake() => GetComponent<MeshFilter>()!.SharedMesh = mesh = new Mesh { Name = MeshName };
+    protected override void Wake()
+    {
+        GetComponent<MeshFilter>()!.SharedMesh = mesh = SpareMeshes.Take(GetType());
+        mesh.Name = MeshName;
+    }
 
-    protected override void OnDestroy() => mesh?.DestroyNow();
+    protected override void OnDestroy()
+    {
+        mesh?.DestroyNow();
+        mesh = null!;
+    }
 
     private static Vector3 Place(Vector3 vertex, bool perturb) => perturb ? HexMetrics.Perturb(vertex) : vertex;
 }

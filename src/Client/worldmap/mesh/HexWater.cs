@@ -25,6 +25,12 @@ public sealed class HexWater : HexSurface
         waterShore.Apply();
     }
 
+    public override void Destroy()
+    {
+        waterShore?.Destroy();
+        base.Destroy();
+    }
+
     /// <summary>One sixth of a cell's solid core.</summary>
     public void Triangulate(HexDirection dir, HexCell cell, Vector3 center)
     {
