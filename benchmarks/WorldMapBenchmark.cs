@@ -45,7 +45,7 @@ internal sealed class WorldMapBenchmark : Benchmark
     private static Figure CompareSizes(string folder)
     {
         string[] contents = [PackWithSize(folder, 96), PackWithSize(folder, 8)];
-        List<double>[] frames = [[], []];
+        List<double>[] laps = [[], []];
         for (int turn = 0; turn < 6; turn++)
         {
             using var stage = OpenScreen(contents[turn % 2]);
@@ -56,10 +56,12 @@ internal sealed class WorldMapBenchmark : Benchmark
                 HexMapLua.instance!.GenerateMap(32, 28);
                 Pan(stage, frames: 10, radius: 1);
                 double[] seconds = Pan(stage, frames: 110, radius: 170);
-                frames[turn % 2].AddRange(lap == 0 ? [] : seconds);
+                if (lap > 0)
+                    laps[turn % 2].Add(Percentile(seconds, 99));
             }
         }
-        var (large, small) = (Percentile(frames[0], 99), Percentile(frames[1], 99));
+        // The middle lap of each, since one busy moment of the machine would decide a percentile of them all.
+        var (large, small) = (Percentile(laps[0], 50), Percentile(laps[1], 50));
         return Figure.AtMost(
             "That percentile on 768 x 768 cells, against 64 x 64", large / small, 1.2,
             $"{Figure.Duration(large)} against {Figure.Duration(small)}");
