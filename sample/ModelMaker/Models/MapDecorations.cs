@@ -24,7 +24,8 @@ public sealed class MapDecorations : IModelFamily
         .. Variants("palms", 2, i => Scatter(2 + i, 3, Palm)),
         .. Variants("rocks", 2, _ => Scatter(3, 2.8f, Boulder)),
         .. Variants("hills", 3, i => Hill(7, 4.2f).Move(-1.5f + i, 0, 2) + Hill(4.8f, 2.6f).Move(3.5f - 3.4f * i, 0, -3.6f)),
-        .. Variants("mountain", 3, i => Peak(9.4f + 0.5f * i, 13 + 4 * i).Move(0, 0, 1) + Peak(5, 7).Move(i % 2 * 9 - 4.5f, 0, -4.2f)),
+        .. Variants("mountain", 3, i =>
+            Peak(9.4f + 0.5f * i, 13 + 4 * i).Move(0, 0, 1) + Peak(5, 7).Move(i % 2 * 9 - 4.5f, 0, -4.2f)),
         .. Variants("village", 2, i => Scatter(3 + i, 4.6f, () => House(Red.Lighter(Between(0, 0.2f))))),
         .. Variants("field", 2, i => Field(i == 0 ? Gold : Gold.Lighter(0.3f)).Turn(0, 60 * i - 30, 0)),
         .. Variants("windmill", 1, _ => Windmill() + Scatter(2, 5.5f, Bush)),
@@ -111,13 +112,15 @@ public sealed class MapDecorations : IModelFamily
 
     private Shape Boulder() => Cast(Mound(Between(1.2f, 2.6f), Between(1.4f, 2.8f), 5).Painted(Rock.Lighter(Between(0, 0.25f))));
 
-    private Shape Hill(float radius, float height) => Cast(Mound(radius, height, 7).Painted(Olive.Mix(0x9CC062, Between(0.4f, 0.9f))));
+    private Shape Hill(float radius, float height) =>
+        Cast(Mound(radius, height, 7).Painted(Olive.Mix(0x9CC062, Between(0.4f, 0.9f))));
 
     private Shape Mound(float radius, float height, int sides) =>
         Rough(Lathe(sides, (radius, 0), (radius * 0.6f, height * 0.72f), (0, height)), radius * 0.12f);
 
     private Shape Peak(float radius, float height) => Cast(
-        Rough(Lathe(7, (radius, 0), (radius * 0.6f, height * 0.34f), (radius * 0.33f, height * 0.62f), (0, height)), radius * 0.1f)
+        Rough(Lathe(7, (radius, 0), (radius * 0.6f, height * 0.34f), (radius * 0.33f, height * 0.62f), (0, height)),
+                radius * 0.1f)
             .Painted(Rock)
             .Painted(Rock.Darker(0.1f), f => f.Centre.Y < height * 0.3f)
             .Painted(Snow, f => height > 10 && f.Centre.Y > height * 0.6f));

@@ -36,7 +36,7 @@ public abstract class Behaviour : Component
             routine.Stop();
     }
 
-    /// <summary>Starts an enabled behaviour without waiting for the next frame, so that it takes part in the rest of this one.</summary>
+    /// <summary>Starts an enabled behaviour now, so that it takes part in the rest of this frame.</summary>
     protected void StartNow() => Engine.Get<BehaviourSystem>().Start(this);
 
     /// <summary>Runs once, at the start of the first frame in which the behaviour is enabled, before any update.</summary>

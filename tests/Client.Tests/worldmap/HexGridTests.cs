@@ -143,7 +143,8 @@ public sealed class HexGridTests : IDisposable
         _stage.Generate(10, 20);
         var terrain = _stage.Grid.GetChunk(1, 2)!.terrain!;
         float west = 138.56407165527344f, east = 277.1281433105469f;
-        Assert.Equal([new(west, -0.1f, 240), new(east, -0.1f, 240), new(west, -0.1f, 360), new(east, -0.1f, 360)], terrain.mesh.Vertices);
+        Assert.Equal(
+            [new(west, -0.1f, 240), new(east, -0.1f, 240), new(west, -0.1f, 360), new(east, -0.1f, 360)], terrain.mesh.Vertices);
         Assert.Equal([0, 2, 1, 1, 2, 3], terrain.mesh.Triangles);
         Assert.Equal(0, terrain.water!.mesh.VertexCount);
 
@@ -171,7 +172,8 @@ public sealed class HexGridTests : IDisposable
         Assert.Equal((18, 42, 24), Count(0, 0));
         Assert.Equal((36 + 4, 10 * 7, 10 * 4 - 2), Count(1, 0));
         Assert.Equal((54 + 12 + 3, 12 * 7, 12 * 4 - 3), Count(0, 1));
-        Assert.Equal(HexMetrics.CellCenter(3, 3) + Vector3.Back * 10, _stage.Grid.GetChunk(0, 0)!.terrain!.water!.mesh.Vertices[0]);
+        Assert.Equal(
+            HexMetrics.CellCenter(3, 3) + Vector3.Back * 10, _stage.Grid.GetChunk(0, 0)!.terrain!.water!.mesh.Vertices[0]);
 
         // A change on a chunk's border rebuilds the chunk beyond it too, and the map's border has no shore.
         List<(int, int)> rebuilt = [];

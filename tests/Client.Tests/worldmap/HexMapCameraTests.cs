@@ -13,7 +13,8 @@ public sealed class HexMapCameraTests : IDisposable
 
     public HexMapCameraTests() => _stage.Generate(48, 48);
 
-    private Vector2 Moved => new(MathF.Round(_stage.Rig.Position.x - _start.x, 2), MathF.Round(_stage.Rig.Position.z - _start.z, 2));
+    private Vector2 Moved =>
+        new(MathF.Round(_stage.Rig.Position.x - _start.x, 2), MathF.Round(_stage.Rig.Position.z - _start.z, 2));
 
     public void Dispose() => _stage.Dispose();
 

@@ -15,7 +15,8 @@ public sealed class HexMapLuaTests : IDisposable
     public void ScriptsStartTheMapAndAskAboutCells()
     {
         MapStage.SetBytes((6, 9, 0, 0));
-        Assert.Equal(true, _stage.Lua("map = HexMapLua.instance; map:GenerateMap(5, 9, function() started = true end); return started"));
+        Assert.Equal(
+            true, _stage.Lua("map = HexMapLua.instance; map:GenerateMap(5, 9, function() started = true end); return started"));
         _stage.Settle();
         string Ask(string values) => (string)_stage.Lua($"return table.concat({{ {values} }}, ' ')")!;
 
@@ -38,7 +39,8 @@ public sealed class HexMapLuaTests : IDisposable
         (int Id, (int, int)[] Cells)[] regions =
         [
             (Map.DrawRectRegion(2, 5, 3, 6, Color.Red), [(2, 5), (2, 6), (3, 5), (3, 6)]),
-            (Map.DrawRaingRegion(1, 1, 3, 3, 1, 1, 3, 3, Color.Red), [(1, 1), (1, 2), (1, 3), (2, 1), (2, 3), (3, 1), (3, 2), (3, 3)]),
+            (Map.DrawRaingRegion(1, 1, 3, 3, 1, 1, 3, 3, Color.Red),
+                [(1, 1), (1, 2), (1, 3), (2, 1), (2, 3), (3, 1), (3, 2), (3, 3)]),
             (Map.DrawRegion([new(3.9f, -0.5f), new(3, 0)], Color.Red), [(3, 0), (3, 0)]),
             (Map.DrawRectRegion(2, 2, 1, 2, Color.Blue), []),
         ];
@@ -78,7 +80,8 @@ public sealed class HexMapLuaTests : IDisposable
 
         Assert.Equal(
             [HexMetrics.CellCenter(20, 20), HexMetrics.CellCenter(22, 22)],
-            Scene.GetRoots().Where(root => root.Name is "tree" or "rock").Select(root => root.Transform.Position).OrderBy(at => at.z));
+            Scene.GetRoots().Where(root => root.Name is "tree" or "rock")
+                .Select(root => root.Transform.Position).OrderBy(at => at.z));
 
         Map.RemoveWorldDecorate([22], [22]);
         Assert.Equal(-1, Map.GetCellType(HexMetrics.CellCenter(22, 22)));

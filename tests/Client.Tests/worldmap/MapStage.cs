@@ -15,7 +15,10 @@ internal sealed class MapStage : ClientStage
         (Tree, "{}"),
         (Rock, "{}"),
         ("Assets/Prefab/WorldMap/HexRegion.prefab", """
-            { "Position": [1, 2, 3], "Components": { "MeshRenderer": { "SharedMaterials": ["builtin:Transparent"] }, "HexRegion": {} } }
+            {
+              "Position": [1, 2, 3],
+              "Components": { "MeshRenderer": { "SharedMaterials": ["builtin:Transparent"] }, "HexRegion": {} }
+            }
             """),
         ("Assets/Map/chunk.prefab", """
             {

@@ -29,7 +29,8 @@ end
 
 -- Returns the function that shows a cell.
 local function addCard(screen, world)
-  local card = ui.panel(screen.body, { name = "Cell", at = "bottomLeft", width = 300, row = true, gap = 12, padding = { 14, 10 } })
+  local card = ui.panel(screen.body,
+    { name = "Cell", at = "bottomLeft", width = 300, row = true, gap = 12, padding = { 14, 10 } })
   local icon, words = ui.icon(card, "hexagon", { size = 34 }), ui.column(card, { grow = true, gap = 0 })
   local title, place = ui.label(words, "", { bold = true, wrap = false }), ui.note(words, "", { wrap = false })
   local show, clear

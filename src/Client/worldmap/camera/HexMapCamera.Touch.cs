@@ -25,7 +25,8 @@ public sealed partial class HexMapCamera
     /// <summary>Where the pointer is while it is down; otherwise zero.</summary>
     public Vector2 GetTouchPos() => PressedPointer.Position;
 
-    public bool ShouldBeginDrag(Vector2 touchPos) => (touchPos - m_FirstTouchPos).SqrMagnitude > m_fDragThreshold * m_fDragThreshold;
+    public bool ShouldBeginDrag(Vector2 touchPos) =>
+        (touchPos - m_FirstTouchPos).SqrMagnitude > m_fDragThreshold * m_fDragThreshold;
 
     /// <summary>Gives the movement back as it is.</summary>
     public Vector2 ReCalculateDelataPos(Vector2 v) => v;

@@ -42,7 +42,8 @@ public sealed partial class HexMapCamera : Behaviour
     public void LookAt(Transform? t, Action? callback) => (lookTarget, lookPos, move_callback) = (t, Vector3.Zero, callback);
 
     /// <summary>Glides to a point; the zero vector means none. The callback runs once, on arrival.</summary>
-    public void LookAtPos(Vector3 position, Action? callback) => (lookTarget, lookPos, move_callback) = (null, position, callback);
+    public void LookAtPos(Vector3 position, Action? callback) =>
+        (lookTarget, lookPos, move_callback) = (null, position, callback);
 
     public void SetRange(float min_x, float max_x, float min_z, float max_z) =>
         (this.min_x, this.max_x, this.min_z, this.max_z, inited) = (min_x, max_x, min_z, max_z, false);
@@ -85,7 +86,8 @@ public sealed partial class HexMapCamera : Behaviour
         if (Camera.Main is not { } camera)
             return;
         float unitsPerPixel = 2 * camera.OrthographicSize / Screen.Height;
-        Transform.LocalPosition = ClampPosition(Transform.LocalPosition + new Vector3(xDelta, 0, moveFactorZ * zDelta) * unitsPerPixel);
+        Transform.LocalPosition =
+            ClampPosition(Transform.LocalPosition + new Vector3(xDelta, 0, moveFactorZ * zDelta) * unitsPerPixel);
         lookTarget = null;
         lookPos = Vector3.Zero;
     }

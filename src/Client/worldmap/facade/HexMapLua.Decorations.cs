@@ -57,7 +57,8 @@ public sealed partial class HexMapLua
     /// <summary>The records of the chunk that holds a cell.</summary>
     internal List<stWorldMapDecorate>? DecoratesAround(int x, int z) => m_dictWorldMapDecorates.GetValueOrDefault(ChunkKey(x, z));
 
-    private static bool IsDecorated(HexCell cell) => m_bUseDecorate && m_setDecorateHash.Contains(CellKey(cell.coordX, cell.coordZ));
+    private static bool IsDecorated(HexCell cell) =>
+        m_bUseDecorate && m_setDecorateHash.Contains(CellKey(cell.coordX, cell.coordZ));
 
     private int ChunkKey(int x, int z) => x / HexMetrics.chunkSizeX + z / HexMetrics.chunkSizeZ * hexGrid.chunkCountX;
 

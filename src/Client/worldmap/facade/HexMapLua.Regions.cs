@@ -14,7 +14,8 @@ public sealed partial class HexMapLua
 
     /// <summary>Covers the outer rectangle, less what lies strictly inside the inner one.</summary>
     public int DrawRaingRegion(
-        int iOutMinX, int iOutMinZ, int iOutMaxX, int iOutMaxZ, int iInMinX, int iInMinZ, int iInMaxX, int iInMaxZ, Color color) =>
+        int iOutMinX, int iOutMinZ, int iOutMaxX, int iOutMaxZ,
+        int iInMinX, int iInMinZ, int iInMaxX, int iInMaxZ, Color color) =>
         Draw(
             Rectangle(iOutMinX, iOutMinZ, iOutMaxX, iOutMaxZ)
                 .Where(cell => cell.x <= iInMinX || cell.x >= iInMaxX || cell.z <= iInMinZ || cell.z >= iInMaxZ),

@@ -9,7 +9,8 @@ public sealed partial class HexGrid : Behaviour
     public static bool isEditMode;
 
     // The first five regions' colours are weights, one channel for each kind of land.
-    private static readonly Color[] RegionWeights = [Color.Clear, new(1, 0, 0, 0), new(0, 1, 0, 0), new(0, 0, 1, 0), new(0, 0, 0, 1)];
+    private static readonly Color[] RegionWeights =
+        [Color.Clear, new(1, 0, 0, 0), new(0, 1, 0, 0), new(0, 0, 1, 0), new(0, 0, 0, 1)];
 
     public int chunkCountX = 8;
     public int chunkCountZ = 8;

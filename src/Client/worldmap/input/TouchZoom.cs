@@ -39,7 +39,8 @@ public sealed class TouchZoom : Behaviour
     public void SetCallback(Action<float>? action) => callback = action;
 
     public bool ShouldBeginDrag() =>
-        PressedPointer.Count > 0 && (PressedPointer.Position - m_FirstTouchPos).SqrMagnitude > m_fDragThreshold * m_fDragThreshold;
+        PressedPointer.Count > 0
+        && (PressedPointer.Position - m_FirstTouchPos).SqrMagnitude > m_fDragThreshold * m_fDragThreshold;
 
     [ScriptVisible]
     protected override void Start() => origin_size = Transform.LocalScale;

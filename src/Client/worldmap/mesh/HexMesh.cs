@@ -56,7 +56,8 @@ public sealed partial class HexMesh : HexMeshBase
         var center = cell.Position;
         water.Triangulate(direction, cell, center);
         water.TriangulateConnection(
-            direction, cell, center + HexMetrics.GetFirstSolidCorner(direction), center + HexMetrics.GetSecondSolidCorner(direction));
+            direction, cell,
+            center + HexMetrics.GetFirstSolidCorner(direction), center + HexMetrics.GetSecondSolidCorner(direction));
     }
 
     public override void Prepare()

@@ -77,7 +77,8 @@ public class HexMeshBase : Behaviour
     public void AddQuadUV(float uMin, float uMax, float vMin, float vMax) =>
         uvs!.AddRange([new(uMin, vMin), new(uMax, vMin), new(uMin, vMax), new(uMax, vMax)]);
 
-    public void AddQuadUV(Vector2 uv1, Vector2 uv2, Vector2 uv3, Vector4 uv4) => uvs!.AddRange([uv1, uv2, uv3, new(uv4.x, uv4.y)]);
+    public void AddQuadUV(Vector2 uv1, Vector2 uv2, Vector2 uv3, Vector4 uv4) =>
+        uvs!.AddRange([uv1, uv2, uv3, new(uv4.x, uv4.y)]);
 
     public void AddTriangleColor(Color c1, Color c2, Color c3) => colors!.AddRange([c1, c2, c3]);
 

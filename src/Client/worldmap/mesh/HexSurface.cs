@@ -2,7 +2,7 @@ using VeltEngine;
 
 namespace HexMap;
 
-/// <summary>What the kinds of water share: coloured vertices that face straight up, and quads that are always perturbed.</summary>
+/// <summary>What the kinds of water share: coloured vertices that face up, and quads that are always perturbed.</summary>
 public abstract class HexSurface : HexMeshBase
 {
     protected override string MeshName => "Hex Mesh Water";

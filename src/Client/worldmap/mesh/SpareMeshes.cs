@@ -10,7 +10,8 @@ internal static class SpareMeshes
 {
     private static readonly Dictionary<Type, Stack<Mesh>> ByBuilder = [];
 
-    public static Mesh Take(Type builder) => ByBuilder.GetValueOrDefault(builder) is { Count: > 0 } spares ? spares.Pop() : new Mesh();
+    public static Mesh Take(Type builder) =>
+        ByBuilder.GetValueOrDefault(builder) is { Count: > 0 } spares ? spares.Pop() : new Mesh();
 
     public static void Add(Type builder, Mesh mesh)
     {
