@@ -24,7 +24,8 @@ internal sealed class UpdateBenchmark : Benchmark
 
         double peak = Percentile(rounds.Select(round => round.Large.PeakMegabytes), 50);
         double smallPeak = Percentile(rounds.Select(round => round.Small.PeakMegabytes), 50);
-        yield return Figure.AtMost("peak memory, 200 MB update / 50 MB update", peak / smallPeak, 1.1, $"{peak:0} MB / {smallPeak:0} MB");
+        yield return Figure.AtMost("peak memory, 200 MB update / 50 MB update", peak / smallPeak, 1.1,
+            $"{peak:0} MB / {smallPeak:0} MB");
     }
 
     /// <summary>Gives the settings file that leads to the release.</summary>
@@ -85,12 +86,18 @@ internal sealed class UpdateBenchmark : Benchmark
         using var tool = Start(program, args);
         string output = tool.StandardOutput.ReadToEnd();
         tool.WaitForExit();
-        return tool.ExitCode == 0 ? output.Trim() : throw new InvalidOperationException($"{program} ended with status {tool.ExitCode}.");
+        return tool.ExitCode == 0
+            ? output.Trim()
+            : throw new InvalidOperationException($"{program} ended with status {tool.ExitCode}.");
     }
 
     private static void WaitForLine(Process client, string line)
     {
-        while ((client.StandardOutput.ReadLine() ?? throw new InvalidOperationException($"The client never said \"{line}\".")) != line)
-            continue;
+        while (client.StandardOutput.ReadLine() is { } said)
+        {
+            if (said == line)
+                return;
+        }
+        throw new InvalidOperationException($"The client never said \"{line}\".");
     }
 }

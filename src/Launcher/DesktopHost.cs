@@ -18,7 +18,8 @@ internal sealed partial class DesktopHost(Settings settings, string open) : IHos
     private EchoPeer? _echo;
 
     /// <summary>The same for as long as the storage folder stays where it is.</summary>
-    private static string DeviceId => HotFixHelper.GetMD5(Encoding.UTF8.GetBytes($"{Environment.MachineName}:{App.GetCachePath()}"));
+    private static string DeviceId =>
+        HotFixHelper.GetMD5(Encoding.UTF8.GetBytes($"{Environment.MachineName}:{App.GetCachePath()}"));
 
     private static string GuestId => "guest-" + DeviceId[..12];
 
@@ -51,7 +52,9 @@ internal sealed partial class DesktopHost(Settings settings, string open) : IHos
     }
 
     public object? CallStatic(string className, string method, params object?[] args) =>
-        (className, method) is (ActivityClass, "GetFreeDiskSpace") ? FreeMegabytes() : throw new MissingMethodException(className, method);
+        (className, method) is (ActivityClass, "GetFreeDiskSpace")
+            ? FreeMegabytes()
+            : throw new MissingMethodException(className, method);
 
     public void Dispose() => _echo?.Dispose();
 

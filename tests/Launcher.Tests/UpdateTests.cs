@@ -24,7 +24,8 @@ public sealed class UpdateTests : IDisposable
         Pack(Shipped, 1);
         Publish(2);
         Assert.Contains("script 2 of 2.0.0", RunToEnd(platform));
-        string[] fetched = ["AssetBundles/version.json", "ResVer/version.xml", "AssetBundles/assets_part0.velt3d", "AssetBundles/core.zip"];
+        string[] fetched =
+            ["AssetBundles/version.json", "ResVer/version.xml", "AssetBundles/assets_part0.velt3d", "AssetBundles/core.zip"];
         Assert.Equal(fetched.Select(path => "/2/" + path), _server.Requests);
 
         Assert.Contains("script 2 of 2.0.0", RunToEnd(platform));
@@ -87,12 +88,32 @@ public sealed class UpdateTests : IDisposable
 
             var left = Digests(_client.Storage);
             bool isListNew = left[HotFixManager.VERSION_FILE_PATH] == target[HotFixManager.VERSION_FILE_PATH];
-            Assert.All(old.Keys, path => Assert.True(left[path] == target[path] || (left[path] == old[path] && !isListNew), path));
+            Assert.All(
+                old.Keys, path => Assert.True(left[path] == target[path] || (left[path] == old[path] && !isListNew), path));
 
             Assert.Contains("script 3 of 3.0.0", RunToEnd("android"));
             var stored = Digests(_client.Storage);
             Assert.All(old.Keys, path => Assert.Equal(target[path], stored[path]));
         }
+    }
+
+    [Fact]
+    public void AnUpdateThatIsKilledWhileBeingTakenBackLeavesNoPackageBehind()
+    {
+        string shipped = Pack(Shipped, 1), packages = Path.Join(_client.Storage, "AssetBundles");
+        Publish(2);
+        RunToEnd("android");
+
+        // So many files that deleting them takes a while.
+        for (int i = 0; i < 10_000; i++)
+            File.WriteAllBytes($"{packages}/{i}.velt3d", []);
+        File.WriteAllText(SettingsFile, $$"""{ "host.versionListMd5": "{{shipped}}" }""");
+        _client.Start(["--headless", .. Options]);
+        _client.WaitUntil(() => !File.Exists($"{packages}/version.json"), "the deletion");
+        _client.Kill();
+
+        Assert.False(Directory.Exists(packages));
+        Assert.Contains("script 1 of", RunToEnd("android"));
     }
 
     [Theory]
@@ -132,7 +153,8 @@ public sealed class UpdateTests : IDisposable
     }
 
     private void Publish(int version, int parts = 1, int partBytes = 200_000, bool wifi = true) => File.WriteAllText(
-        SettingsFile, _server.SettingsFor($"{version}", Pack(Path.Join(_server.Root, $"{version}"), version, parts, partBytes), wifi));
+        SettingsFile,
+        _server.SettingsFor($"{version}", Pack(Path.Join(_server.Root, $"{version}"), version, parts, partBytes), wifi));
 
     /// <summary>A release with one bundle that never changes, and a script and parts that differ in every version.</summary>
     private string Pack(string output, int version, int parts = 1, int partBytes = 100, string? script = null)

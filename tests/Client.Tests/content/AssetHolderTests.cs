@@ -137,6 +137,23 @@ public sealed class AssetHolderTests : IDisposable
     }
 
     [Fact]
+    public void AScriptsTagLastsAsLongAsTheScriptHoldsIt()
+    {
+        const string Collect = "for _ = 1, 2 do Orvan.Game.GameApp.GC() collectgarbage() end ";
+        _stage.Lua("""
+            local create = Orvan.Assets.PrefabLoader.CreateInstance
+            tag, tagged, named = {}, create("", nil), create("", nil)
+            tagged.weakTag, named.weakTag = tag, "unit 7"
+            """);
+        Assert.Equal(true, _stage.Lua(Collect + "return tagged.weakTag == tag and named.weakTag == 'unit 7'"));
+
+        _stage.Lua("tag = nil " + Collect);
+        GC.WaitForPendingFinalizers();
+        _stage.Step();
+        Assert.Null(_stage.Lua(Collect + "return tagged.weakTag"));
+    }
+
+    [Fact]
     public void AChildFromAnAssetReportsOnlyForATemplate()
     {
         var parent = new SceneObject();

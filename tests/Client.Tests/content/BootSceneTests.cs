@@ -17,7 +17,8 @@ public sealed class BootSceneTests
     [InlineData("<version>9.0.0", "<version>1.0.0</version>", "1.0.0", false, "解析热更资源版本号失败|XmlException")]
     [InlineData("<version>", "<version>", "0.0.0", true, "get version failed|XmlException")]
     [InlineData("<other/>", "<other/>", "0.0.0", true, "get version failed")]
-    public void StoredContentIsKeptUnlessTheShippedIsNewer(string stored, string shipped, string version, bool kept, string? errors)
+    public void StoredContentIsKeptUnlessTheShippedIsNewer(
+        string stored, string shipped, string version, bool kept, string? errors)
     {
         using var stage = new BootStage();
         Array.ForEach(errors?.Split('|') ?? [], stage.ExpectError);

@@ -7,7 +7,7 @@ using VeltEngine.UI;
 
 namespace Tessarion.Client.Tests;
 
-/// <summary>An Android client that ships version 1.0.0, with the test as its host and a server that offers version 2.0.0.</summary>
+/// <summary>An Android client that ships version 1.0.0, with the test as its host and a server that offers 2.0.0.</summary>
 internal sealed class BootStage : ClientStage
 {
     public const string ListPath = "v2/AssetBundles/version.json";
@@ -58,7 +58,8 @@ internal sealed class BootStage : ClientStage
     public string Served(string path) => Path.Join(Folder, "server", path);
 
     /// <summary>The base addresses from which the file was asked, in order, such as "aab".</summary>
-    public string AskedOf(string name) => string.Concat(Server.Requests.Where(head => head.Contains(name)).Select(head => head[5]));
+    public string AskedOf(string name) =>
+        string.Concat(Server.Requests.Where(head => head.Contains(name)).Select(head => head[5]));
 
     public void ChangeServedList(Action<VersionData> change)
     {

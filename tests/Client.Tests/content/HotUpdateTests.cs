@@ -133,7 +133,7 @@ public sealed class HotUpdateTests
     [InlineData(10.00f, false, 100, null)]
     [InlineData(10.01f, true, 100, null)]
     [InlineData(10.01f, false, 100, "The total file size is 10.01MB. Please confirm and continue the update.|Confirm")]
-    [InlineData(12.00f, true, 12, "You need at least 12.00MB free space to finish the update. Please check your storage.(301)|Confirm")]
+    [InlineData(12.00f, true, 12, "at least 12.00MB free space to finish the update. Please check your storage.(301)|Confirm")]
     public void ALargeDownloadNeedsRoomAndOffWifiConsent(float megabytes, bool wifi, int free, string? box)
     {
         using var stage = new BootStage(wifi: wifi);
@@ -238,7 +238,8 @@ public sealed class HotUpdateTests
         Settings.Current = new() { DownloadStallSeconds = stallSeconds };
         (float Progress, long? Result) told = default;
         new SceneObject("runner").AddComponent<HotFixManager>().StartRoutine(
-            new HttpDownLoad().Start(url, path, (progress, _, _) => told.Progress = progress, (_, size, _) => told.Result = size));
+            new HttpDownLoad().Start(
+                url, path, (progress, _, _) => told.Progress = progress, (_, size, _) => told.Result = size));
         stage.StepUntil(() => told.Result != null);
         Assert.True(told.Result < 0 ? Time.GameTime > 1 : told.Progress == 1);
         if (told.Result < 0)

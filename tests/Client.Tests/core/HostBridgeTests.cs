@@ -53,7 +53,8 @@ public sealed class HostBridgeTests
         stage.ExpectError("FormatException");
         stage.ExpectError("Unknow OS:x");
         stage.ExpectError("'x' was not in a correct format");
-        Tell(stage, "OnVaroLogin=1", "OnVaroLogin=2", "SetAccountType=4", "SetAccountType=x", "SetOS=x", "SetHotfixVersion=3.1.4");
+        Tell(
+            stage, "OnVaroLogin=1", "OnVaroLogin=2", "SetAccountType=4", "SetAccountType=x", "SetOS=x", "SetHotfixVersion=3.1.4");
         Assert.Equal(("1", 4, 2, "3.1.4"), (Game.GetVaroUID(), Game.getAccountType(), Game.GetOS(), Game.GetHotfixVersion()));
 
         Tell(stage, "OnVaroLogout=", "OnVaroLogin=2", "OnBindGuest=0", "OnBindGuest=1", "onChargeCancel=", "SetSkuDetail=END");

@@ -14,15 +14,15 @@ public sealed class PrefabLoader : Behaviour
     private SceneObject? _inst;
     private Action<SceneObject?>? _onLoaded;
     private float _currentTime = NotCounting;
-    private WeakReference? _weakTag;
+    private Kiva.WeakValue? _weakTag;
 
     internal PrefabLoader() => _slot = new AssetRequestSlot(_OnAssetLoaded);
 
-    /// <summary>Any object, which the loader does not keep alive.</summary>
+    /// <summary>Any object or script value, which the loader does not keep alive.</summary>
     public object? weakTag
     {
         get => _weakTag?.Target;
-        set => (_weakTag ??= new WeakReference(null)).Target = value;
+        set => _weakTag = new(value);
     }
 
     public int layer { get; set; }

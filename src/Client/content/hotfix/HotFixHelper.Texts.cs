@@ -50,7 +50,8 @@ internal static partial class HotFixHelper
         PLATFORM_DATA_ERROR => Pick("平台数据错误!", "Platform data error!"),
         HOTFIX_DOWNLOAD_BEGIN => Pick(
             "本次更新共需下载{0:.00}MB文件，请点击确认继续更新。",
-            "Current update is ready to be downloaded. The total file size is {0:.00}MB. Please confirm and continue the update."),
+            "Current update is ready to be downloaded. The total file size is {0:.00}MB. "
+            + "Please confirm and continue the update."),
         _ => $"Unknow Error {evt}",
     };
 
@@ -66,7 +67,8 @@ internal static partial class HotFixHelper
 
     public static string Pick(string chinese, string english) => IsChinese() ? chinese : english;
 
-    private static stMessageStyle CancelOr(string chinese, string english) => new(2, Pick("取消", "Cancel"), Pick(chinese, english));
+    private static stMessageStyle CancelOr(string chinese, string english) =>
+        new(2, Pick("取消", "Cancel"), Pick(chinese, english));
 
     /// <summary>The buttons of a message box; one with a single button has no text to cancel with.</summary>
     internal readonly record struct stMessageStyle(int iNumButton, string? strCancel, string strConfirm);

@@ -93,14 +93,14 @@ internal static partial class HotFixHelper
     /// <summary>Deletes everything that updates have stored or staged, which leaves the shipped copy.</summary>
     public static void DeletaLocalData()
     {
-        // The list goes first: if this is interrupted, it must not stay to vouch for packages that are gone.
-        if (File.Exists(StoragePath(HotFixManager.VERSION_FILE_PATH)))
-            File.Delete(StoragePath(HotFixManager.VERSION_FILE_PATH));
-        foreach (var folder in (string[])["AssetBundles", "ResVer", StagingFolder])
+        // Each folder leaves storage in one rename: packages that outlived an interrupted deletion would hide the shipped ones.
+        var staging = Directory.CreateDirectory(StoragePath(StagingFolder));
+        foreach (var folder in (string[])["AssetBundles", "ResVer"])
         {
             if (Directory.Exists(StoragePath(folder)))
-                Directory.Delete(StoragePath(folder), recursive: true);
+                Directory.Move(StoragePath(folder), StagingPath(Path.GetRandomFileName()));
         }
+        staging.Delete(recursive: true);
     }
 
     public static bool CheckFileExistAndSame(string strPath, int size, string? hash)
@@ -133,7 +133,7 @@ internal static partial class HotFixHelper
     {
         try
         {
-            var activity = HostBridge.Activity ?? throw new PlatformNotSupportedException("No host tells the free disk space here.");
+            var activity = HostBridge.Activity ?? throw new PlatformNotSupportedException("No host tells the free space here.");
             return (long)activity.CallStatic(ActivityClass, "GetFreeDiskSpace")!;
         }
         catch (Exception e)

@@ -22,10 +22,12 @@ internal sealed class HttpDownLoad
         Run(url, filePath, resume: true, progressCallBack, finishCallBack);
 
     /// <summary>Deletes the file first.</summary>
-    public IEnumerator StartAnew(string url, string filePath, ProgressCallback? progressCallBack, FinishCallback? finishCallBack) =>
+    public IEnumerator StartAnew(
+        string url, string filePath, ProgressCallback? progressCallBack, FinishCallback? finishCallBack) =>
         Run(url, filePath, resume: false, progressCallBack, finishCallBack);
 
-    private static IEnumerator Run(string url, string filePath, bool resume, ProgressCallback? onProgress, FinishCallback? onFinish)
+    private static IEnumerator Run(
+        string url, string filePath, bool resume, ProgressCallback? onProgress, FinishCallback? onFinish)
     {
         var began = Time.GameTime;
         using var file = Open(filePath, resume, out var failure);

@@ -22,7 +22,8 @@ internal sealed partial class PreMain
     public SceneObject? messageBox { get; set; }
 
     /// <param name="strLButton">None hides the left button.</param>
-    public void ShowMessageBox(string strMessage, string? strLButton, string strRButton, Action? callbackLeft, Action? callbackRight)
+    public void ShowMessageBox(
+        string strMessage, string? strLButton, string strRButton, Action? callbackLeft, Action? callbackRight)
     {
         Log.Info($"ShowMessageBox:{strMessage}, {strLButton}, {strRButton}");
         StartLoading.Pause();

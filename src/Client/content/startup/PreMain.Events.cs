@@ -34,8 +34,8 @@ internal sealed partial class PreMain
 
         var style = HotFixHelper.GetHotFixMessageStyle(evt);
         Log.Info($"OnHotfixEvent, msg:{message}");
-        ShowMessageBox(
-            message, style.strCancel, style.strConfirm, Application.Quit, okCallback == null ? GetDefaultEventHandler(evt) : Proceed);
+        var confirm = okCallback == null ? GetDefaultEventHandler(evt) : Proceed;
+        ShowMessageBox(message, style.strCancel, style.strConfirm, Application.Quit, confirm);
 
         void Proceed()
         {

@@ -71,12 +71,14 @@ internal sealed partial class PreMain
     {
         var parts = FindVersion(xml)?.Split('.') ?? [];
         var numbers = new int[3];
-        for (var i = 0; i < numbers.Length; i++)
+        try
         {
-            if (int.TryParse(parts.ElementAtOrDefault(i), CultureInfo.InvariantCulture, out numbers[i]))
-                continue;
-            Log.Error(failure + xml);
-            break;
+            for (var i = 0; i < numbers.Length; i++)
+                numbers[i] = int.Parse(parts.ElementAtOrDefault(i) ?? "", CultureInfo.InvariantCulture);
+        }
+        catch (Exception e) when (e is FormatException or OverflowException)
+        {
+            Log.Error($"{failure}{xml}\n{e}");
         }
         return (numbers[0], numbers[1], numbers[2]);
     }

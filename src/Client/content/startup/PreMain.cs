@@ -3,7 +3,7 @@ using Orvan;
 using VeltEngine;
 using VeltEngine.UI;
 
-/// <summary>Runs the boot scene: publishes the resource version, updates the content as the host says, and loads the main scene.</summary>
+/// <summary>Runs the boot scene: reads the resource version, updates as the host says, and loads the main scene.</summary>
 internal sealed partial class PreMain : Behaviour
 {
     public const string NoVersion = "0.0.0";

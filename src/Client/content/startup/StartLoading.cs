@@ -4,7 +4,7 @@ using Orvan.Game;
 using VeltEngine;
 using VeltEngine.UI;
 
-/// <summary>The loading screen. It outlives the boot scene, so the scripts go on driving it, and hides once its bar is full.</summary>
+/// <summary>The loading screen. It outlives the boot scene for the scripts to drive, and hides once its bar is full.</summary>
 public sealed class StartLoading : Behaviour
 {
     /// <summary>The screen in use.</summary>

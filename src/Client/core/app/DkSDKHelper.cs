@@ -3,7 +3,8 @@ public static class DkSDKHelper
 {
     public static void TrackEventRoleCreate(string? roleId, string? serverId, string? vip, string? level) { }
 
-    public static void TrackEventRoleLogin(string? roleId, string? serverId, string? vip, string? level, string? ip, string? port) { }
+    public static void TrackEventRoleLogin(string? roleId, string? serverId, string? vip, string? level, string? ip, string? port)
+    { }
 
     public static void TrackEventRoleUpdate(string? roleId, string? serverId, string? vip, string? level) { }
 
