@@ -41,6 +41,7 @@ internal static class ListWriter
             #nullable disable
             #pragma warning disable
             using BindingTraits = global::Kiva.Binding.BindingTraits;
+            using HandlerChange = global::Kiva.Binding.HandlerChange;
             using LuaCall = global::Kiva.LuaCall;
             using MemberList = global::Kiva.Binding.MemberList;
             {{(home.IsGlobalNamespace ? "" : $"namespace {home.ToDisplayString()};")}}

@@ -119,14 +119,21 @@ internal sealed class TypeWriter
         }
     }
 
-    // Assigning replaces what a script assigned before, and leaves native subscribers alone.
     private void AddEvent(IEventSymbol @event)
     {
-        string target = $"{Receiver(@event)}.{@event.Identifier()}";
+        string name = @event.ScriptName(), type = @event.Type.Code();
         string owner = @event.IsStatic ? $"typeof({@event.ContainingType.Code()})" : Receiver(@event);
-        string setter = Thunk($"{{ var h = {Signature.ReadValue(@event.Type, true, 2)}; "
-            + $"{target} -= c.SwapHandler({owner}, \"{@event.Name}\", h); {target} += h; return 0; }}");
-        Describe("Property", @event.ScriptName(), "null", setter);
+        string target = $"{Receiver(@event)}.{@event.Identifier()}";
+
+        // A static event's methods take the type table, as its setter does, so that the handler is always the second argument.
+        string kind = @event.IsStatic ? "Static" : "Method";
+        string signature = @event.IsStatic ? $"\"..\", typeof(global::System.Type), typeof({type})" : $"\".\", typeof({type})";
+        string change = "Change" + _count;
+        _thunks.Append($"    static int {change}(LuaCall c, HandlerChange how) => ")
+            .Append($"c.ChangeHandlers<{type}>({owner}, \"{name}\", how, h => {target} += h, h => {target} -= h);\n");
+        Describe("Property", name, "null", Thunk($"=> {change}(c, HandlerChange.Assign);"));
+        Describe(kind, "add_" + name, Thunk($"=> {change}(c, HandlerChange.Add);"), 0, signature);
+        Describe(kind, "remove_" + name, Thunk($"=> {change}(c, HandlerChange.Remove);"), 0, signature);
     }
 
     private string Setter(ISymbol member, string assignment) => Thunk(!member.IsStatic && member.ContainingType.IsValueType

@@ -62,14 +62,35 @@ public readonly struct LuaCall
     public void Store<T>(T value)
         where T : struct => (Converter<T>.Instance as StructConverter<T>)?.Store(this, 1, value);
 
-    /// <summary>Notes the handler that a script assigns to an event, and gives the one that it had assigned before.</summary>
-    public T? SwapHandler<T>(object owner, string name, T? handler)
+    /// <summary>Applies the second argument to the handlers that scripts have on an event. Native ones are left alone.</summary>
+    public int ChangeHandlers<T>(object owner, string name, HandlerChange change, Action<T> add, Action<T> remove)
         where T : Delegate
     {
-        Dictionary<string, Delegate?> handlers = State.EventHandlers.GetOrCreateValue(owner);
-        Delegate? previous = handlers.GetValueOrDefault(name);
-        handlers[name] = handler;
-        return previous as T;
+        T? handler = change == HandlerChange.Assign ? Opt<T>(2) : Get<T>(2);
+        Dictionary<string, List<Delegate>> events = State.EventHandlers.GetOrCreateValue(owner);
+        if (!events.TryGetValue(name, out List<Delegate>? handlers))
+            events[name] = handlers = [];
+
+        if (change == HandlerChange.Assign)
+        {
+            foreach (Delegate former in handlers)
+                remove((T)former);
+            handlers.Clear();
+        }
+
+        if (handler is null)
+            return 0;
+
+        if (change != HandlerChange.Remove)
+        {
+            handlers.Add(handler);
+            add(handler);
+        }
+        else if (handlers.Remove(handler))
+        {
+            remove(handler);
+        }
+        return 0;
     }
 
     /// <summary>Pushes a result and returns 1, the number of values pushed.</summary>

@@ -12,6 +12,7 @@ public sealed partial class LuaState
     private const int WorkingSlots = 24;
     private const int IdleArguments = 16;
     private const int IdleHandler = 1;
+    private const byte BytecodeMark = 27;
 
     private int _depth;
     private bool _overflowed;
@@ -37,11 +38,13 @@ public sealed partial class LuaState
     /// <inheritdoc cref="DoBuffer"/>
     public object? DoString(string text, string name = "chunk") => DoBuffer(Encoding.UTF8.GetBytes(text), name);
 
-    /// <summary>Runs a chunk and gives its first result, or the error in its place. Nothing is reported.</summary>
+    /// <summary>Runs a text and gives its first result, or the error in its place. Nothing is reported.</summary>
     public LuaValue Evaluate(ReadOnlySpan<byte> chunk, string name)
     {
         using CallScope scope = Enter();
-        if (luaL_loadbuffer(Current, chunk, (nuint)chunk.Length, "@" + name) == 0)
+        if (chunk is [BytecodeMark, ..])
+            scope.Call.PushText($"{name}: text expected, got bytecode");
+        else if (luaL_loadbuffer(Current, chunk, (nuint)chunk.Length, "@" + name) == 0)
             lua_pcall(Current, 0, 1, 0);
 
         return new LuaValue(this, Reference(Current, -1));

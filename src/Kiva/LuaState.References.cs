@@ -9,8 +9,8 @@ public sealed partial class LuaState
     private readonly Dictionary<nint, WeakReference<LuaFunction>> _heldFunctions = [];
     private readonly Dictionary<int, nint> _functionOfReference = [];
 
-    /// <summary>The handlers that scripts assigned to events, by owner and event name.</summary>
-    internal ConditionalWeakTable<object, Dictionary<string, Delegate?>> EventHandlers { get; } = [];
+    /// <summary>The handlers that scripts have on events, by owner and event name.</summary>
+    internal ConditionalWeakTable<object, Dictionary<string, List<Delegate>>> EventHandlers { get; } = [];
 
     internal int Reference(nint L, int index)
     {

@@ -25,10 +25,11 @@ public sealed partial class LuaState : IDisposable
 
         using (CallScope scope = Enter())
         {
-            Load(scope.Call, ReadPrelude(), "=kiva");
+            Load(scope.Call, ReadScript("Prelude.lua"), "=kiva");
             lua_pushlightuserdata(L, NativeFunction.Failed);
             PushServices(scope.Call);
-            scope.RunOrThrow(2, 5);
+            Load(scope.Call, ReadScript("Library.lua"), "=kiva");
+            scope.RunOrThrow(3, 5);
             _lookup = luaL_ref(L, Registry);
             _typeMetatable = luaL_ref(L, Registry);
             _metatableOf = luaL_ref(L, Registry);
@@ -115,9 +116,9 @@ public sealed partial class LuaState : IDisposable
         Objects.Clear();
     }
 
-    private static byte[] ReadPrelude()
+    private static byte[] ReadScript(string name)
     {
-        using Stream stream = typeof(LuaState).Assembly.GetManifestResourceStream("Prelude.lua")!;
+        using Stream stream = typeof(LuaState).Assembly.GetManifestResourceStream(name)!;
         byte[] text = new byte[stream.Length];
         stream.ReadExactly(text);
         return text;

@@ -3,12 +3,10 @@
 -- A Lua error must never unwind through a managed frame. So a native function that fails returns FAILED and a message, and
 -- the wrappers here raise the error once it has returned.
 
-local FAILED, native = ...
+local FAILED, native, guardLibrary = ...
 
-local error, pcall, select, type, next, rawget, rawset = error, pcall, select, type, next, rawget, rawset
-local tostring, setmetatable, loadstring, concat = tostring, setmetatable, loadstring, table.concat
-local traceback, getinfo = debug.traceback, debug.getinfo
-local rawmetatable, setrawmetatable, setenvironment = debug.getmetatable, debug.setmetatable, debug.setfenv
+local error, pcall, select, type, next, rawset = error, pcall, select, type, next, rawset
+local tostring, setmetatable, traceback, getinfo = tostring, setmetatable, debug.traceback, debug.getinfo
 
 -- Raises the error at the script's own line, however many frames of this file lie between.
 local function raise(failure)
@@ -44,6 +42,8 @@ local function wrap(call, results)
 end
 
 for name, call in next, native do native[name] = wrap(call) end
+
+guardLibrary(native, raise)
 
 ---------------------------------------------------------------------------------------------------------------------------
 -- Classes. A member is looked up natively when a script first uses it, and remembered here.
@@ -149,73 +149,11 @@ local typeMetatable = {
 }
 
 ---------------------------------------------------------------------------------------------------------------------------
--- The standard library, where it would reach past the host.
+-- What the managed half calls.
 
 local function handler(failure)
   return traceback(tostring(failure), 2)
 end
-
-function print(...)
-  local parts = { ... }
-  for i = 1, select("#", ...) do parts[i] = tostring(parts[i]) end
-  native.print(concat(parts, "\t"))
-end
-
-local function load(name)
-  local text = native.readFile(name)
-  if not text then return nil, "no such file " .. name end
-  return loadstring(text, "@" .. name)
-end
-
-loadfile = load
-
-function dofile(name)
-  local chunk, failure = load(name)
-  if not chunk then error(failure, 2) end
-  return chunk()
-end
-
-function os.exit()
-  error("os.exit: a script may not end the process", 2)
-end
-
--- Another locale would change the decimal point for the whole process.
-function os.setlocale(locale)
-  if locale == nil or locale == "C" then return "C" end
-  return nil
-end
-
--- The collector may run a finalizer inside any native call, so finalizers must not fail. Each proxy gets a guard that dies
--- with it and, being younger, is finalized first; the guard takes the finalizer away and runs it under pcall.
-local rawproxy, getenvironment = newproxy, debug.getfenv
-local firstGuard = rawproxy(true)
-
-local function finalize(proxy)
-  local meta = proxy and rawmetatable(proxy)
-  local finalizer = meta and rawget(meta, "__gc")
-  if not finalizer then return end
-  local rest = { __metatable = meta }
-  for key, value in next, meta do rest[key] = value end
-  rest.__gc = nil
-  setrawmetatable(proxy, rest)
-  local ok, failure = pcall(finalizer, proxy)
-  if not ok then native.report("error in a finalizer: " .. tostring(failure)) end
-end
-
-setenvironment(firstGuard, {})
-rawmetatable(firstGuard).__gc = function(guard) pcall(finalize, getenvironment(guard)[1]) end
-
-function newproxy(model)
-  local proxy = rawproxy(model)
-  local guard = rawproxy(firstGuard)
-  local pair = { proxy, guard }
-  setenvironment(proxy, pair)
-  setenvironment(guard, pair)
-  return proxy
-end
-
----------------------------------------------------------------------------------------------------------------------------
--- What the managed half calls.
 
 local function get(table, key) return table[key] end
 

@@ -94,6 +94,17 @@ public sealed class BindingTests : ScriptTest
             return heard
             """));
         Assert.Equal(2, native);
+        Assert.Equal("ab|b|c|", Show("""
+            local heard = ''
+            local function note(word) return function() heard = heard .. word end end
+            local function call() dog:Call('') heard = heard .. '|' end
+            local a, b = note 'a', note 'b'
+            dog.Called = a dog:add_Called(b) call()
+            dog:remove_Called(a) dog:remove_Called(a) call()
+            dog.Called = note 'c' call()
+            return heard
+            """));
+        Assert.Equal(5, native);
         Assert.Equal("6 true", Show("dog.Scale = function(n) return n * 2 end return dog:Scaled(3), Keeper.Same(print, print)"));
     }
 

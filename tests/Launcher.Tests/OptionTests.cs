@@ -26,6 +26,7 @@ public sealed class OptionTests : IDisposable
     [InlineData("""{"contentServers": ["a"]}""", "'contentServers'")]
     [InlineData("""{"archivePassword": ["secret"]}""", "'archivePassword'")]
     [InlineData("""{"cipherKey": secret}""", "line 1")]
+    [InlineData("""{"cipherKey": ""}""", "'cipherKey'")]
     public void ABadSettingIsNamedAndItsValueIsNot(string json, string named)
     {
         string message = Assert.Throws<UsageException>(() => Load(json)).Message;

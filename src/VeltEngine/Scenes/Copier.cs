@@ -63,6 +63,7 @@ internal sealed class Copier
             return value;
         if (_copies.TryGetValue(value, out object? known))
             return known;
+        RuntimeHelpers.EnsureSufficientExecutionStack();
         switch (value)
         {
             case EngineObject or Vector2 or Vector3 or Vector4 or Quaternion or Color or Rect:

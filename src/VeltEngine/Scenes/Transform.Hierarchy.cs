@@ -4,6 +4,9 @@ namespace VeltEngine;
 
 public partial class Transform
 {
+    /// <summary>The most levels that a hierarchy may have. Walking one recurses, and must fit the stack.</summary>
+    internal const int MaxLevels = 256;
+
     private List<Transform>? _children;
 
     /// <summary>Changed by <see cref="SetParent"/>.</summary>
@@ -54,6 +57,8 @@ public partial class Transform
             throw new InvalidOperationException($"'{Name}' cannot become a child of its own descendant '{parent.Name}'.");
         if (parent?.SceneObject.IsDying == true)
             throw new InvalidOperationException($"'{Name}' cannot become a child of '{parent.Name}', which is being destroyed.");
+        if (parent != null && parent.LevelsAbove() + LevelsBelow() > MaxLevels)
+            throw new InvalidOperationException($"'{Name}' cannot go under '{parent.Name}': that makes over {MaxLevels} levels.");
 
         var (position, rotation, scale) = keepWorld ? (Position, Rotation, WorldScale) : default;
         var former = Parent;
@@ -135,6 +140,17 @@ public partial class Transform
                 return found;
         }
         return null;
+    }
+
+    // Both counts include the transform's own level.
+    private int LevelsAbove() => 1 + (Parent?.LevelsAbove() ?? 0);
+
+    private int LevelsBelow()
+    {
+        int levels = 0;
+        foreach (var child in Children)
+            levels = Math.Max(levels, child.LevelsBelow());
+        return levels + 1;
     }
 
     private void Unlink()

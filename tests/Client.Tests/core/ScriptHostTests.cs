@@ -1,4 +1,5 @@
 using System.IO.Compression;
+using System.Runtime.CompilerServices;
 using System.Text;
 using System.Text.RegularExpressions;
 using Kiva;
@@ -123,6 +124,58 @@ public sealed class ScriptHostTests
         Assert.Equal("alive", stage.Lua("Orvan.App.GetInstance().SceneObject:DestroyNow() return 'alive'"));
         Assert.Null(KivaHelper.State);
         stage.Step();
+    }
+
+    [Fact]
+    public void AFunctionIsCalledWithANumberUntilAWorkerReleasesIt()
+    {
+        using var stage = ClientStage.Running();
+        var function = (LuaFunction)stage.Lua(
+            "watch = setmetatable({ function(a, b) return a .. b end }, { __mode = 'v' }) return watch[1]")!;
+        Assert.Equal("a0.5", KivaHelper.vcall(function, "a", 0.5f));
+        stage.ExpectError("attempt to concatenate");
+        Assert.Null(KivaHelper.vcall(function, null, 0));
+
+        var worker = new Thread(() => KivaHelper.CollectRef(ref ReferenceOf(function), false));
+        worker.Start();
+        worker.Join();
+        Assert.Equal(0, ReferenceOf(function));
+        Assert.Equal(1.0, stage.Lua("collectgarbage() return #watch"));
+        stage.Step();
+        Assert.Equal(0.0, stage.Lua("collectgarbage() return #watch"));
+
+        [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_reference")]
+        static extern ref int ReferenceOf(LuaValue value);
+    }
+
+    [Theory]
+    [InlineData("local o = VeltEngine.SceneObject() for i = 1, 1e6 do o = o:CreateChild('down') end", "over 256 levels")]
+    [InlineData("local o = VeltEngine.SceneObject() for i = 1, 1e6 do local up = VeltEngine.SceneObject() "
+        + "o:AttachTo(up) o = up end", "over 256 levels")]
+    [InlineData("local A, first, last = Orvan.Assets for i = 1, 3e5 do "
+        + "local p = A.Package(Orvan.App.GetPackageManager(), A.VersionData.BundleData()) "
+        + "if last then last:AddDependency(p) end first, last = first or p, p end "
+        + "Orvan.App.GetLogger():SetLevel(5) first:Release()", "InsufficientExecutionStack")]
+    [InlineData("local o = VeltEngine.SceneObject() o:SetActive(false) "
+        + "VeltEngine.Log.Handler = o:AddComponent(Orvan.Game.GameLogger) o:SetActive(true) print('x') error('alive')", "alive")]
+    [InlineData("error(KivaExtensions.DoString(string.dump(function() end)))", "got bytecode")]
+    public void EndlessStructuresAndBytecodeDoNotEndTheProcess(string script, string message)
+    {
+        using var stage = ClientStage.Running();
+        Assert.Contains(message, (string?)stage.Lua($"return select(2, pcall(function() {script} end))"));
+        stage.Step();
+    }
+
+    [Fact]
+    public void AScriptCanListFiles()
+    {
+        using var stage = ClientStage.Running();
+        Assert.Equal(stage.Storage + "saves/a", stage.Lua("""
+            local folder, files = Orvan.App.GetStoragePath() .. 'saves', System.Collections.Generic.List_String()
+            Orvan.FileUtils.WriteAllText(folder .. '/a', '')
+            Orvan.FileUtils.CollectFiles(folder, files)
+            return files[0]
+            """));
     }
 
     [Fact]

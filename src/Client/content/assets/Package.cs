@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Orvan.Diagnostics;
 using VeltEngine;
 
@@ -116,6 +117,9 @@ public sealed class Package(IPackageManager mgr, VersionData.PackageData data)
     {
         if (IsReleased)
             return;
+
+        // Scripts can chain packages to any length.
+        RuntimeHelpers.EnsureSufficientExecutionStack();
         IsReleased = true;
         Channel.Info("unload package {0}", this);
         foreach (var dependency in _denpendencies)

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Diagnostics.CodeAnalysis;
 using Orvan.Diagnostics;
 using VeltEngine;
@@ -63,6 +64,7 @@ public sealed partial class PackageManager(Behaviour app, bool useAssetDatabase)
             return package;
         }
 
+        RuntimeHelpers.EnsureSufficientExecutionStack();
         package = _packages[packageData] = new Package(this, packageData);
         package.AddRef();
         LoadPackage(package);
@@ -133,6 +135,7 @@ public sealed partial class PackageManager(Behaviour app, bool useAssetDatabase)
 
         void Visit(PackageData? record)
         {
+            RuntimeHelpers.EnsureSufficientExecutionStack();
             foreach (var name in (record as BundleData)?.dependencies ?? [])
             {
                 var dependency = GetPackageData(name);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using VeltEngine;
 using static Orvan.Assets.VersionData;
 
@@ -50,6 +51,8 @@ internal sealed partial class ZipFileSystem
             package.AddRef();
             return package;
         }
+
+        RuntimeHelpers.EnsureSufficientExecutionStack();
 
         // Registered before its dependencies are followed, so that a cycle of them ends.
         package = _packages[packageData.name] = new Package(this, packageData);

@@ -68,8 +68,11 @@ internal static class SettingsFile
                     ? value.GetBoolean()
                     : throw Wrong("true or false");
                 break;
+            case "cipherKey":
+                // Two characters make a byte of the key. With any other length no connection could be made.
+                settings.CipherKey = Text() is { Length: >= 2 and <= 113 } text ? text : throw Wrong("2 to 113 characters");
+                break;
             case "archivePassword": settings.ArchivePassword = Text(); break;
-            case "cipherKey": settings.CipherKey = Text(); break;
             case "errorLog.android": settings.ErrorLogAndroid = Text(); break;
             case "errorLog.ios": settings.ErrorLogIos = Text(); break;
             case "translator.host": settings.TranslatorHost = Text(); break;

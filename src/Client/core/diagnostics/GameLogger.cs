@@ -15,7 +15,7 @@ public sealed class GameLogger : Logger, ILogHandler
 
     private int _threadId;
     private volatile ELogLevel _level;
-    private ILogHandler _baseHandler = Log.Handler;
+    private ILogHandler _baseHandler = HandlerBelow();
     private TcpConnection? _tcp;
     private Routine? _updater;
 
@@ -46,7 +46,7 @@ public sealed class GameLogger : Logger, ILogHandler
     protected override void Wake()
     {
         _threadId = Environment.CurrentManagedThreadId;
-        _baseHandler = Log.Handler;
+        _baseHandler = HandlerBelow();
         Log.Handler = this;
     }
 
@@ -96,6 +96,9 @@ public sealed class GameLogger : Logger, ILogHandler
         _tcp?.Clear();
         (_updater, _tcp) = (null, null);
     }
+
+    // Never another game logger: scripts can add any number of them, and could so build a chain without end.
+    private static ILogHandler HandlerBelow() => Log.Handler is GameLogger other ? other._baseHandler : Log.Handler;
 
     private static ELogLevel Type2Level(LogKind kind) => kind switch
     {

@@ -4,11 +4,12 @@ using Orvan.Assets;
 namespace Orvan.Scripting;
 
 /// <summary>
-/// What scripts need besides the client's list: methods added to the engine's types, the joining of an avatar's parts, and the
-/// records inside a version list.
+/// What scripts need besides the client's list: methods added to the engine's types, the joining of an avatar's parts, a list
+/// for file names, and the records inside a version list.
 /// </summary>
 [Export([
     typeof(TransformExtensions),
+    typeof(List<string>),
     typeof(Actor.AvatarMain),
     typeof(VersionData.PackageData),
     typeof(VersionData.BundleData),
