@@ -10,6 +10,7 @@ internal static class ClientRun
 {
     public static void Run(LaunchOptions options, Settings settings)
     {
+        Folders.Check(options, settings);
         Settings.Current = settings;
         Kiva.LuaLibrary.EnsureLoaded();
         using var window = options.Headless ? null : new DesktopWindow("Tessarion", options.Size);

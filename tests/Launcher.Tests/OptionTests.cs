@@ -14,6 +14,8 @@ public sealed class OptionTests : IDisposable
     [InlineData("--seconds soon", "--seconds")]
     [InlineData("--language tlh", "--language")]
     [InlineData("--settings absent.json", "absent.json")]
+    [InlineData("--content absent", "no content folder")]
+    [InlineData("--content .", "core.zip")]
     [InlineData("--headless --screenshot a.png", "--screenshot")]
     public void ABadOptionIsOneLineThatNamesIt(string args, string named)
     {
@@ -49,12 +51,31 @@ public sealed class OptionTests : IDisposable
     public void LanguageCodesAreUnderstood(string code, SystemLanguage language) => Assert.Equal(language, Languages.FromCode(code));
 
     [Fact]
+    public void StorageThatCannotBeWrittenIsOneLineThatNamesIt()
+    {
+        File.WriteAllText(_client.Storage, "A file stands where the folder should be.");
+        Assert.Equal(2, _client.Run("--content", SampleWindow.Content));
+        Assert.Contains(_client.Storage, Assert.Single(_client.Errors.Split('\n')));
+    }
+
+    [Fact]
+    public void ADamagedBundleIsOneLineThatNamesIt()
+    {
+        string stored = Directory.CreateDirectory(Path.Join(_client.Storage, "AssetBundles")).FullName;
+        File.WriteAllText(Path.Join(stored, "menu.velt3d"), "This is no bundle at all.");
+        _client.Start("--headless", "--content", SampleWindow.Content);
+        _client.WaitForLine("screen menu cannot be shown");
+        Assert.Equal(0, _client.Quit());
+        Assert.Contains("menu.velt3d", Assert.Single(_client.Errors.Split('\n')));
+    }
+
+    [Fact]
     public void WithoutADisplayTheClientSaysWhatToDo()
     {
         _client.Variables["DISPLAY"] = null;
         _client.Variables["WAYLAND_DISPLAY"] = "absent";
         _client.Variables["XDG_RUNTIME_DIR"] = _client.Folder;
-        Assert.Equal(1, _client.Run());
+        Assert.Equal(1, _client.Run("--content", SampleWindow.Content));
         Assert.Contains("--headless", Assert.Single(_client.Errors.Split('\n')));
     }
 

@@ -18,8 +18,15 @@ internal sealed partial class ModelBuilder
             || _materials.TryGetValue(source, out material))
             return material;
 
-        material =
-            new Material(Shader.Find(source.Alpha != Gltf.AlphaMode.OPAQUE ? "Transparent" : source.Unlit ? "Unlit" : "Lit"));
+        string shader = source.Alpha switch
+        {
+            Gltf.AlphaMode.BLEND => "Transparent",
+            Gltf.AlphaMode.MASK => "Cutout",
+            _ => source.Unlit ? "Unlit" : "Lit",
+        };
+        material = new Material(Shader.Find(shader)) { TwoSided = source.DoubleSided };
+        if (source.Alpha == Gltf.AlphaMode.MASK)
+            material.SetFloat("_Cutoff", source.AlphaCutoff);
         if ((source.FindChannel("BaseColor") ?? source.FindChannel("Diffuse")) is { } surface)
         {
             material.Color = GltfSpace.Color(surface.Color);

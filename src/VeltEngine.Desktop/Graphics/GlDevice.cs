@@ -5,6 +5,8 @@ namespace VeltEngine.Desktop;
 /// <summary>The graphics device on OpenGL 3.3 core. Its context must be current on the calling thread.</summary>
 internal sealed partial class GlDevice : IGraphicsDevice
 {
+    private const GetPName TotalKilobytes = (GetPName)0x9048;
+
     private readonly GL _gl;
 
     public GlDevice(Func<string, nint> getProcAddress)
@@ -18,6 +20,9 @@ internal sealed partial class GlDevice : IGraphicsDevice
     }
 
     public int MaxSamples { get; }
+
+    /// <summary>The memory that the driver may use for pictures and meshes; 0 where it does not say.</summary>
+    public int Megabytes => _gl.IsExtensionPresent("GL_NVX_gpu_memory_info") ? _gl.GetInteger(TotalKilobytes) >> 10 : 0;
 
     public void Delete(GpuObjectKind kind, int id)
     {

@@ -67,8 +67,12 @@ public sealed unsafe class DesktopWindow : IDisposable
     public static nint GetProcAddress(string name) => SDL_GL_GetProcAddress(name);
 
     /// <summary>The machine with this window as its screen, its input and its graphics device.</summary>
-    public Machine Equip(Machine machine) =>
-        machine with { ScreenSize = Size, Input = Input, Graphics = new GlDevice(GetProcAddress) };
+    public Machine Equip(Machine machine)
+    {
+        var graphics = new GlDevice(GetProcAddress);
+        var device = machine.Device with { GraphicsMegabytes = graphics.Megabytes };
+        return machine with { ScreenSize = Size, Input = Input, Graphics = graphics, Device = device };
+    }
 
     /// <summary>Shows the frame that was drawn.</summary>
     public void Present() => SDL_GL_SwapWindow(_window);

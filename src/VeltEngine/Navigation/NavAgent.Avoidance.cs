@@ -5,14 +5,18 @@ public sealed partial class NavAgent
     private const int MostNeighbours = 8;
     private const double LookAheadSeconds = 1.5;
 
-    /// <summary>An agent held up for this long stops giving way and pushes through.</summary>
+    /// <summary>An agent held up for this long stops steering round the others.</summary>
     private const double PatienceSeconds = 3;
+
+    /// <summary>Out of patience, it insists: it outranks its equals until none has been in its way for this long.</summary>
+    private const double InsistenceSeconds = 0.5;
 
     // Nearest first.
     private readonly (NavAgent Agent, double SqrDistance)[] _neighbours = new (NavAgent, double)[MostNeighbours];
     private int _neighbourCount;
-    private double _heldUp;
-    private Flat _chosen, _push;
+    private double _heldUp, _insistence;
+    private bool _wasCrowded;
+    private Flat _chosen, _push, _lastPoint;
 
     /// <summary>The place of the agent among those that move in this step.</summary>
     internal int Turn { get; set; }
@@ -29,10 +33,16 @@ public sealed partial class NavAgent
 
     private int Quality => Math.Clamp((int)AvoidanceQuality, 0, (int)AvoidanceQuality.High);
 
+    // Of two that insist, the earlier wins: in a passage one wide, somebody has to be pushed back out.
+    private int RankAmongEquals => _insistence > 0 ? Turn : int.MaxValue;
+
     internal void Notice(NavAgent other)
     {
-        if (!GivesWayTo(other)) return;
         double distance = (other._spot.Point - _spot.Point).SqrLength;
+        if (_insistence > 0 && _desired.Dot(other._desired) < 0 && Math.Sqrt(distance) < 1.5 * (Radius + other.Radius))
+            _insistence = InsistenceSeconds;
+
+        if (!GivesWayTo(other)) return;
         int room = Math.Min(2 + 2 * Quality, MostNeighbours), place = _neighbourCount;
         if (place < room) _neighbourCount++;
         else if (distance >= _neighbours[--place].SqrDistance) return;
@@ -45,8 +55,6 @@ public sealed partial class NavAgent
     internal void Avoid(float dt)
     {
         _chosen = _desired == default ? default : ChooseVelocity();
-        bool isHeldUp = _neighbourCount > 0 && _velocity.Dot(_desired) < 0.25 * _desired.SqrLength;
-        _heldUp = Math.Clamp(_heldUp + (isHeldUp ? dt : -dt), 0, PatienceSeconds);
 
         _push = default;
         foreach (var (other, _) in _neighbours.AsSpan(0, _neighbourCount))
@@ -67,10 +75,21 @@ public sealed partial class NavAgent
 
         _push = _push.Limited(Radius);
         _neighbours.AsSpan(0, _neighbourCount).Clear();
-        _neighbourCount = 0;
+        (_wasCrowded, _neighbourCount) = (_neighbourCount > 0, 0);
     }
 
-    private bool GivesWayTo(NavAgent other) => Quality > 0 && other.AvoidancePriority <= AvoidancePriority;
+    /// <summary>Goes by the ground really gained: an agent that is pushed back may well be running at full speed.</summary>
+    private void UpdatePatience(float dt)
+    {
+        bool isHeldUp = _wasCrowded && (_spot.Point - _lastPoint).Dot(_desired) < 0.25 * _desired.SqrLength * dt;
+        _lastPoint = _spot.Point;
+        _heldUp = Math.Clamp(_heldUp + (isHeldUp ? dt : -dt), 0, PatienceSeconds);
+        _insistence = _heldUp == PatienceSeconds ? InsistenceSeconds : Math.Max(_insistence - dt, 0);
+    }
+
+    private bool GivesWayTo(NavAgent other) => Quality > 0 && (other.AvoidancePriority == AvoidancePriority
+        ? other.RankAmongEquals <= RankAmongEquals
+        : other.AvoidancePriority < AvoidancePriority);
 
     /// <summary>Tries a fan of velocities for the best trade between keeping course and running into somebody.</summary>
     private Flat ChooseVelocity()

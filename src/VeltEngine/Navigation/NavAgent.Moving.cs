@@ -27,6 +27,7 @@ public sealed partial class NavAgent
     /// <summary>Takes one step with the velocity and the push that avoidance settled on.</summary>
     internal void Move(float dt)
     {
+        UpdatePatience(dt);
         var map = _finder!.Map;
         _velocity += (_chosen - _velocity).Limited(Acceleration * dt);
         var step = _velocity * dt;

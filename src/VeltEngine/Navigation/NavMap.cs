@@ -1,21 +1,20 @@
 namespace VeltEngine;
 
 /// <summary>The walkable ground at one moment: linked patches, with the queries that stay on them.</summary>
-internal sealed class NavMap
+internal sealed partial class NavMap
 {
     private readonly Cell[] _cells;
     private readonly BoxTree _tree;
     private readonly List<int> _near = [];
     private readonly double _stepHeight;
 
-    public NavMap(IReadOnlyList<Patch> patches, double stepHeight)
+    /// <param name="earlier">A map that shares most of the patches; only the links round the others are worked out.</param>
+    public NavMap(IReadOnlyList<Patch> patches, double stepHeight, NavMap? earlier = null)
     {
         _stepHeight = stepHeight;
-        var borders = Border.Find(patches, stepHeight);
-        var ways = borders.Where(border => !border.IsWall).ToLookup(border => border.Patch);
-        Walls = [.. borders.Where(border => border.IsWall)];
-        _cells = [.. patches.Select((patch, index) => new Cell(patch, [.. ways[index]]))];
         _tree = new BoxTree(patches.Select(patch => Convex.Footprint(patch.Corners)));
+        _cells = Link(patches, earlier);
+        Walls = [.. _cells.SelectMany(cell => cell.Walls)];
         MarkIslands();
     }
 
@@ -140,11 +139,12 @@ internal sealed class NavMap
         }
     }
 
-    private sealed class Cell(Patch patch, Border[] ways)
+    private sealed class Cell(Patch patch, Incline[] sides, Border[] ways, Border[] walls)
     {
         public Patch Patch { get; } = patch;
+        public Incline[] Sides { get; } = sides;
         public Border[] Ways { get; } = ways;
-        public Incline[] Sides { get; } = [.. patch.Corners.Select((_, index) => Convex.Edge(patch.Corners, index))];
+        public Border[] Walls { get; } = walls;
         public int Island { get; set; } = -1;
 
         public Flat Closest(Flat point)

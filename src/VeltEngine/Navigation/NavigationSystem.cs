@@ -8,6 +8,8 @@ internal sealed class NavigationSystem : EngineSystem
 
     private readonly List<NavSurface> _surfaces = [];
     private readonly List<NavObstacle> _obstacles = [];
+    private Ground[]? _grounds;
+    private NavMap? _lastMap;
     private PathFinder? _finder;
     private float _sinceCheck;
 
@@ -18,21 +20,31 @@ internal sealed class NavigationSystem : EngineSystem
     /// <summary>Another object whenever the ground has changed.</summary>
     public PathFinder Finder => _finder ??= Build();
 
-    public void Invalidate() => _finder = null;
+    /// <summary>A surface has come, gone or changed.</summary>
+    public void Invalidate() => (_grounds, _lastMap, _finder) = (null, null, null);
 
-    public void Add(NavSurface surface) => Change(_surfaces, surface, add: true);
-
-    public void Remove(NavSurface surface) => Change(_surfaces, surface, add: false);
-
-    public void Add(NavObstacle obstacle) => Change(_obstacles, obstacle, add: true);
-
-    public void Remove(NavObstacle obstacle) => Change(_obstacles, obstacle, add: false);
-
-    private void Change<T>(List<T> list, T item, bool add)
+    public void Add(NavSurface surface)
     {
-        if (add) list.Add(item);
-        else list.Remove(item);
+        _surfaces.Add(surface);
         Invalidate();
+    }
+
+    public void Remove(NavSurface surface)
+    {
+        _surfaces.Remove(surface);
+        Invalidate();
+    }
+
+    public void Add(NavObstacle obstacle)
+    {
+        _obstacles.Add(obstacle);
+        _finder = null;
+    }
+
+    public void Remove(NavObstacle obstacle)
+    {
+        _obstacles.Remove(obstacle);
+        _finder = null;
     }
 
     private void Step()
@@ -42,7 +54,7 @@ internal sealed class NavigationSystem : EngineSystem
         if (_sinceCheck >= ObstacleCheckSeconds)
         {
             _sinceCheck = 0;
-            if (_obstacles.Exists(static obstacle => obstacle.HasMoved)) Invalidate();
+            if (_obstacles.Exists(static obstacle => obstacle.HasMoved)) _finder = null;
         }
 
         Crowd.Step(Time.DeltaTime);
@@ -50,23 +62,31 @@ internal sealed class NavigationSystem : EngineSystem
 
     private PathFinder Build()
     {
+        _grounds ??= [.. _surfaces.Select(Read).OfType<Ground>()];
         var solids = _obstacles.Select(obstacle => obstacle.TakeCorners()).OfType<Vector3[]>().ToList();
         List<Patch> patches = [];
         float stepHeight = 0;
-        foreach (var surface in _surfaces)
+        foreach (var (ground, profile) in _grounds)
         {
-            if (surface.FindFault() is { } fault)
-            {
-                Log.Error($"The navigation surface \"{surface.Name}\" is ignored: {fault}.", surface);
-                continue;
-            }
-
-            if (surface.Polygons.Length == 0) surface.Bake();
-            patches.AddRange(
-                Blocker.Carve(surface.WorldPatches(), [.. solids.Select(solid => Blocker.Around(solid, surface.Profile))]));
-            stepHeight = MathF.Max(stepHeight, surface.StepHeight);
+            patches.AddRange(Blocker.Carve(ground, [.. solids.Select(solid => Blocker.Around(solid, profile))]));
+            stepHeight = MathF.Max(stepHeight, profile.StepHeight);
         }
 
-        return new PathFinder(new NavMap(patches, stepHeight));
+        return new PathFinder(_lastMap = new NavMap(patches, stepHeight, _lastMap));
     }
+
+    private static Ground? Read(NavSurface surface)
+    {
+        if (surface.FindFault() is { } fault)
+        {
+            Log.Error($"The navigation surface \"{surface.Name}\" is ignored: {fault}.", surface);
+            return null;
+        }
+
+        if (surface.Polygons.Length == 0) surface.Bake();
+        return new Ground([.. surface.WorldPatches()], surface.Profile);
+    }
+
+    /// <summary>A surface as it lies in the world, before any obstacle is cut out of it.</summary>
+    private sealed record Ground(Patch[] Patches, NavProfile Profile);
 }

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace VeltEngine;
 
 /// <summary>
@@ -12,7 +14,12 @@ internal sealed class PathFinder
     /// <summary>A destination this near to the ground's edge counts as reached.</summary>
     private const double ArrivalSlack = 0.05;
 
+    /// <summary>Up to this many corners, trying every line between them is quicker than the kept lines of sight.</summary>
+    private const int FewCorners = 48;
+
     private readonly Corner[] _corners;
+    private readonly BoxTree _cornerTree;
+    private readonly List<int> _candidates;
     private readonly PriorityQueue<(int Corner, int Parent, double Cost), double> _open;
 
     // Lines of sight are worked out when a corner is first passed, and kept.
@@ -23,6 +30,8 @@ internal sealed class PathFinder
     {
         Map = map;
         _corners = [.. FindCorners(map)];
+        _cornerTree = new BoxTree(_corners.Select(corner => Convex.Footprint([corner.Spot.Point])));
+        _candidates = new(_corners.Length);
         _open = new(_corners.Length * 8);
         _sights = new(_corners.Length * 32);
     }
@@ -53,21 +62,39 @@ internal sealed class PathFinder
     {
         last = -1;
         if (Map.Sees(start, goal)) return true;
+
+        // Most ways are short, and must not cost more on a larger map. One of up to twice the distance stays in this square.
+        double limit = 2 * (goal.Point - start.Point).Length;
+        _cornerTree.Query(Convex.Footprint([(start.Point + goal.Point) * 0.5], (float)limit / 2), _candidates);
+        if (_candidates.Count <= FewCorners && SearchWithin(limit, start, goal, out last)) return true;
+
+        _candidates.Clear();
+        for (int i = 0; i < _corners.Length; i++) _candidates.Add(i);
+        return SearchWithin(double.PositiveInfinity, start, goal, out last);
+    }
+
+    /// <summary>Searches the candidates for a way no longer than the limit.</summary>
+    private bool SearchWithin(double limit, NavSpot start, NavSpot goal, out int last)
+    {
         _search++;
         _open.Clear();
         int island = Map.IslandOf(start);
-        for (int i = 0; i < _corners.Length; i++)
+        foreach (int i in _candidates)
         {
             if (_corners[i].Island == island && _corners[i].IsRoundedFrom(start.Point)) Offer(i, -1, start.Point, 0, goal);
         }
 
+        last = -1;
+        bool keepsSights = double.IsInfinity(limit);
         double nearest = (goal.Point - start.Point).Length;
-        while (_open.TryDequeue(out var step, out _))
+        while (_open.TryDequeue(out var step, out double length) && length <= limit)
         {
             var corner = _corners[step.Corner];
+            if (corner.ClosedIn == _search) continue;
 
-            // Most first legs are never taken, so they are checked only now.
-            if (corner.ClosedIn == _search || (step.Parent < 0 && !Map.Sees(start, corner.Spot))) continue;
+            // Most legs are never taken, so those not known to be in sight are checked only now.
+            var from = step.Parent < 0 ? start : _corners[step.Parent].Spot;
+            if ((step.Parent < 0 || !keepsSights) && !Map.Sees(from, corner.Spot)) continue;
             (corner.ClosedIn, corner.Parent) = (_search, step.Parent);
 
             double left = (goal.Point - corner.Spot.Point).Length;
@@ -75,9 +102,10 @@ internal sealed class PathFinder
             if (arrives || left < nearest) (nearest, last) = (left, step.Corner);
             if (arrives) return true;
 
-            if (corner.FirstSight < 0) FindSights(corner);
-            for (int i = 0; i < corner.SightCount; i++)
-                Offer(_sights[corner.FirstSight + i], step.Corner, corner.Spot.Point, step.Cost, goal);
+            foreach (int next in keepsSights ? SightsOf(corner) : CollectionsMarshal.AsSpan(_candidates))
+            {
+                if (keepsSights || corner.Joins(_corners[next])) Offer(next, step.Corner, corner.Spot.Point, step.Cost, goal);
+            }
         }
 
         return false;
@@ -91,19 +119,20 @@ internal sealed class PathFinder
         _open.Enqueue((index, parent, cost), cost + (goal.Point - corner.Spot.Point).Length);
     }
 
-    private void FindSights(Corner corner)
+    private Span<int> SightsOf(Corner corner)
     {
-        corner.FirstSight = _sights.Count;
-        for (int i = 0; i < _corners.Length; i++)
+        if (corner.FirstSight < 0)
         {
-            var other = _corners[i];
-            if (other == corner || other.Island != corner.Island) continue;
-            if (corner.IsRoundedFrom(other.Spot.Point) && other.IsRoundedFrom(corner.Spot.Point)
-                && Map.Sees(corner.Spot, other.Spot))
-                _sights.Add(i);
+            corner.FirstSight = _sights.Count;
+            for (int i = 0; i < _corners.Length; i++)
+            {
+                if (corner.Joins(_corners[i]) && Map.Sees(corner.Spot, _corners[i].Spot)) _sights.Add(i);
+            }
+
+            corner.SightCount = _sights.Count - corner.FirstSight;
         }
 
-        corner.SightCount = _sights.Count - corner.FirstSight;
+        return CollectionsMarshal.AsSpan(_sights).Slice(corner.FirstSight, corner.SightCount);
     }
 
     private static IEnumerable<Corner> FindCorners(NavMap map)
@@ -135,6 +164,10 @@ internal sealed class PathFinder
         public int ClosedIn { get; set; }
         public int Parent { get; set; }
 
+        /// <summary>Whether the line to the other could be part of a shortest path, if nothing stands between them.</summary>
+        public bool Joins(Corner other) =>
+            other != this && other.Island == Island && IsRoundedFrom(other.Spot.Point) && other.IsRoundedFrom(Spot.Point);
+
         /// <summary>
         /// Whether a line from the point brushes past the corner. One that heads into it is never a shortest path.
         /// </summary>
@@ -142,10 +175,8 @@ internal sealed class PathFinder
         {
             var line = Spot.Point - point;
             double a = line.Cross(before), b = line.Cross(after);
-
-
-            return a * b <= 0 ||
-            Math.Min(Math.Abs(a), Math.Abs(b)) < 4 * Clearance + 0.01 * (Math.Abs(line.X) + Math.Abs(line.Z));
+            double slack = 4 * Clearance + 0.01 * (Math.Abs(line.X) + Math.Abs(line.Z));
+            return a * b <= 0 || Math.Min(Math.Abs(a), Math.Abs(b)) < slack;
         }
     }
 }

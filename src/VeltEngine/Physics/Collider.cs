@@ -4,7 +4,6 @@ namespace VeltEngine;
 public abstract class Collider : Component
 {
     private ColliderSet? _set;
-    private Transform? _watched;
     private Shape _shape;
     private Bounds _bounds;
     private bool _stale = true;
@@ -47,17 +46,16 @@ public abstract class Collider : Component
     protected override void OnEnable()
     {
         _stale = true;
-        _watched = Transform;
-        _watched.Moved += Invalidate;
+        Transform.Moved += Invalidate;
         _set = SetIn(Engine.Get<PhysicsSystem>());
         _set.Add(this);
     }
 
     protected override void OnDisable()
     {
-        _watched!.Moved -= Invalidate;
+        Transform.Moved -= Invalidate;
         _set!.Remove(this);
-        (_watched, _set) = (null, null);
+        _set = null;
     }
 
     private protected virtual ColliderSet SetIn(PhysicsSystem physics) => physics.Solids;

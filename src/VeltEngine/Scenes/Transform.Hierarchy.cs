@@ -116,7 +116,8 @@ public partial class Transform
             siblings[siblings.IndexOf(replaced)] = this;
         OnReparented();
         (LocalPosition, LocalRotation, LocalScale) = (replaced.LocalPosition, replaced.LocalRotation, replaced.LocalScale);
-        _worldVersion = replaced._worldVersion;
+        (_worldVersion, Moved) = (replaced._worldVersion, replaced.Moved);
+        Moved?.Invoke();
         foreach (var child in Children)
         {
             child.Parent = this;

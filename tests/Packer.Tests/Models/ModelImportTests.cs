@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using Tessarion.Testing;
 using VeltEngine;
 
@@ -20,8 +21,10 @@ public sealed class ModelImportTests : PackStage
     [InlineData("limb.glb", "constant")]
     [InlineData("limb.glb", "bezier")]
     [InlineData("split limb.gltf", "bezier")]
+    [InlineData("unindexed.gltf", "linear")]
     public void AnExportedSkinIsPosedAsItsOwnToolPosesIt(string file, string clip)
     {
+        Write("unindexed.gltf", WithoutIndices("split limb"));
         SceneObject limb = Import<Template>(file).Instantiate();
         Assert.True(limb.GetComponent<Animation>()!.Play(clip));
         Step(10, 1 / 30f);
@@ -44,6 +47,7 @@ public sealed class ModelImportTests : PackStage
 
         Assert.Equal((2, 2, "bulge"), (mesh.SubMeshCount, mesh.BindPoses.Length, mesh.BlendShapeNames.Single()));
         Assert.Equal(["plain", "striped"], renderer.SharedMaterials.Select(material => material!.Name));
+        Assert.All(renderer.SharedMaterials, material => Assert.True(material!.TwoSided));
         Assert.Equal([Color.Red, Color.Blue], ((Texture2D)renderer.SharedMaterials[1]!.MainTexture!).GetPixels());
         Assert.All(mesh.Triangles.Chunk(3), t => Assert.True(
             Vector3.Dot(Vector3.Cross(mesh.Vertices[t[1]] - mesh.Vertices[t[0]], mesh.Vertices[t[2]] - mesh.Vertices[t[0]]),
@@ -135,6 +139,42 @@ public sealed class ModelImportTests : PackStage
         Assert.True(bones["shoot"].z > 2 && bones["connect"].z < -2 && bones["head"].y > 2 && bones["z_wq"].x > 0);
         Assert.True(animation.IsPlayingClip("idle"));
         Assert.Equal("PlaySound", animation.GetState("attack")!.Clip!.Events.Single().Method);
+    }
+
+    /// <summary>The exported model with every triangle's vertices written out, in a second buffer.</summary>
+    private static string WithoutIndices(string name)
+    {
+        string path = Path.Join(Exported, "Assets", name);
+        JsonNode model = JsonNode.Parse(File.ReadAllText(path + ".gltf"))!;
+        JsonArray accessors = model["accessors"]!.AsArray(), views = model["bufferViews"]!.AsArray();
+        byte[] data = File.ReadAllBytes(path + ".bin");
+        List<byte> expanded = [];
+        foreach (JsonObject primitive in model["meshes"]![0]!["primitives"]!.AsArray().Cast<JsonObject>())
+        {
+            ushort[] indices = [.. ElementsOf(primitive["indices"]!).Select(bytes => BitConverter.ToUInt16(bytes))];
+            primitive.Remove("indices");
+            JsonObject[] streams = [primitive["attributes"]!.AsObject(), primitive["targets"]![0]!.AsObject()];
+            foreach (JsonNode number in streams.SelectMany(stream => stream.Select(pair => pair.Value!)))
+            {
+                byte[][] elements = ElementsOf(number);
+                JsonNode accessor = accessors[(int)number]!;
+                (accessor["bufferView"], accessor["count"]) = (views.Count, indices.Length);
+                int length = indices.Length * elements[0].Length;
+                views.Add(new JsonObject { ["buffer"] = 1, ["byteOffset"] = expanded.Count, ["byteLength"] = length });
+                expanded.AddRange(indices.SelectMany(index => elements[index]));
+            }
+        }
+
+        string uri = "data:application/octet-stream;base64," + Convert.ToBase64String([.. expanded]);
+        model["buffers"]!.AsArray().Add(new JsonObject { ["byteLength"] = expanded.Count, ["uri"] = uri });
+        return model.ToJsonString();
+
+        byte[][] ElementsOf(JsonNode number)
+        {
+            JsonNode accessor = accessors[(int)number]!, view = views[(int)accessor["bufferView"]!]!;
+            int length = (int)view["byteLength"]!;
+            return [.. data.Skip((int)view["byteOffset"]!).Take(length).Chunk(length / (int)accessor["count"]!)];
+        }
     }
 
     private T Import<T>(string file) where T : EngineObject

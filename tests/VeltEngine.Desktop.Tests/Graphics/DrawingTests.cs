@@ -43,6 +43,18 @@ public sealed class DrawingTests : PixelStage
     }
 
     [Fact]
+    public void ATwoSidedCutoutShowsItsBackExceptForItsHoles()
+    {
+        Lighting.AmbientEquator = Color.White;
+        var leaves = FourColors();
+        leaves.SetPixel(0, 0, Color.Red.WithAlpha(0.4f));
+        leaves.SetPixel(1, 0, Color.Green.WithAlpha(0.6f));
+        var bush = Quad(new Material(Shader.Find("Cutout")) { MainTexture = leaves, TwoSided = true });
+        bush.Transform.EulerAngles = new(0, 180, 0);
+        AssertQuarters("0f0 000 fff 00f");
+    }
+
+    [Fact]
     public void ClockwiseTrianglesFaceTheViewerEvenWhenMirrored()
     {
         Vector3[] corners = [new(-1, -1, 0), new(0, 1, 0), new(1, -1, 0)];

@@ -73,6 +73,26 @@ public sealed class AgentTests : NavStage
     }
 
     [Fact]
+    public void AMapRelinkedRoundSwitchedObstaclesEqualsOneLinkedWhole()
+    {
+        MakeRandomLevel(30);
+        var system = Engine.Get<NavigationSystem>();
+        var crates = Enumerable.Range(0, 6).Select(_ => new SceneObject().AddComponent<NavObstacle>()).ToList();
+        for (int round = 0; round < 30; round++)
+        {
+            _ = system.Finder;
+            var crate = crates[Rng.Range(0, crates.Count)];
+            crate.Transform.Position = new(Rng.Range(-20, 20), 0, Rng.Range(-20, 20));
+            (crate.Size, crate.Enabled) = (new(Rng.Range(1, 9), 4, Rng.Range(1, 9)), !crate.Enabled);
+            var relinked = system.Finder.Map.Walls;
+            system.Invalidate();
+            Assert.Equal(system.Finder.Map.Walls.Select(Rounded), relinked.Select(Rounded));
+        }
+
+        static string Rounded(Border wall) => $"{wall.Patch}: {wall.From.X:0.00} {wall.From.Z:0.00} {wall.To.X:0.00} {wall.To.Z:0.00}";
+    }
+
+    [Fact]
     public void AnObstacleThatAppearsOnAnAgentDoesNotSqueezeItThroughAWall()
     {
         AddGround(30, 30);
@@ -160,6 +180,24 @@ public sealed class AgentTests : NavStage
 
         Near.Equal(new(6, 0, 0), walker.Transform.Position);
         Assert.Equal((swerves, shoves), (swerve > 0.5f, bystander.Transform.Position.Magnitude > 0.5f));
+    }
+
+    [Theory]
+    [InlineData(1, 1.05f, 0.02f)]
+    [InlineData(1, 1.6f, 0.02f)]
+    [InlineData(3, 1.2f, 0.02f)]
+    [InlineData(3, 1.2f, 0.05f)]
+    public void EqualsThatMeetInANarrowPassageAllGetThrough(int eachWay, float width, float dt)
+    {
+        AddGround(50, 20);
+        AddWall(0, 10 + width / 2, 12, 20);
+        AddWall(0, -10 - width / 2, 12, 20);
+        var agents = Enumerable.Range(0, 2 * eachWay)
+            .Select(i => AddAgent(new((i % 2 * 2 - 1) * (8 + i / 2 * 2), 0, 0))).ToList();
+        foreach (var agent in agents) agent.Destination = agent.Transform.Position * -1.5f;
+
+        Step((int)(60 / dt), dt);
+        Assert.DoesNotContain(agents, agent => agent.HasPath);
     }
 
     private static NavAgent AddAgent(Vector3 position, float speed = 3.5f, float acceleration = 8)

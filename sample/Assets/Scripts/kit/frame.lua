@@ -16,6 +16,7 @@ local function addHints(layer, screen, suffix)
   local line = ui.panel(layer, { name = "Hints", at = "bottom", y = 10, sprite = "pill", padding = { 18, 6 }, solid = false })
   local label = ui.label(line, "", { size = 15, wrap = false })
   function screen.setHints(_, hints)
+    line.SceneObject:SetActive(hints .. suffix ~= "")
     label.Value = (hints .. suffix):gsub("%s+%[", "      ["):gsub("%[(.-)%]", "<color=#f2c14e>%1</color> ")
   end
   screen:setHints(screen.text.hints)

@@ -1,7 +1,7 @@
 -- Shows one screen at a time. A screen is screens/NAME.lua, which returns { scene, assets, open(screen), close(screen) }.
 
 local Scope, addFrame, strings, theme = require("kit.scope"), require("kit.frame"), require("kit.strings"), require("kit.theme")
-local loading = require("kit.loading")
+local loading, ui = require("kit.loading"), require("kit.ui")
 local Helper, SceneLoader = Orvan.Assets.Helper, VeltEngine.SceneLoader
 
 local HOME, BACKDROP = "menu", "backdrop"
@@ -35,10 +35,20 @@ local function leave()
   screen, scene, VeltEngine.Time.TimeScale = nil, nil, 1
 end
 
+-- In place of a screen whose scene is missing or damaged. The package manager has logged why.
+local function excuse()
+  local panel = ui.panel(screen.body, { name = "Excuse", at = "center", padding = { 24, 16 } })
+  ui.label(panel, strings("base").damaged:format(packageOf(scene)), { wrap = false })
+  screen:setHints("")
+  loading.close()
+  print(("screen %s cannot be shown"):format(screen.name))
+end
+
 local function show(address, module)
   local name = screen.name
-  if scene then SceneLoader.LoadNow(scene) end
+  local hasScene = not scene or SceneLoader.CanLoad(scene) and SceneLoader.LoadNow(scene)
   addFrame(canvas, screen, name ~= HOME and router.back)
+  if not hasScene then return excuse() end
   if module.close then screen:onClose(function() module.close(screen) end) end
 
   -- A screen that fails to open can still be left.

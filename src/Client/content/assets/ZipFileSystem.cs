@@ -87,7 +87,7 @@ internal sealed partial class ZipFileSystem(string ownName) : IFileSystem, IPack
         catch (Exception e)
         {
             archive?.Dispose();
-            Log.Error($"cannot mount {fileName}: {e}");
+            Log.Error($"cannot mount {fileName}: {e.Message}");
             return false;
         }
 

@@ -18,7 +18,8 @@ internal sealed record Blocker(Flat[] Corners, double Bottom, double Top)
         {
             tree.Query(Convex.Footprint(patch.Corners), near);
             near.Sort();
-            left.AddRange(Cut(patch, near.Select(index => blockers[index].HoleIn(patch))));
+            if (near.Count == 0) left.Add(patch);
+            else left.AddRange(Cut(patch, near.Select(index => blockers[index].HoleIn(patch))));
         }
 
         return left;

@@ -61,6 +61,8 @@ internal sealed class Painter(Gpu gpu, ShaderValues globals)
         state.Stencil = draw.Stencil ?? state.Stencil;
         if (draw.HideColor)
             state.ColorMask = ColorMask.None;
+        if (draw.Material.TwoSided)
+            state.Cull = CullMode.Off;
         if (flat)
             state = state with { DepthTest = Comparison.Always, DepthWrite = false, Cull = CullMode.Off };
 

@@ -19,6 +19,7 @@ public sealed partial class Material : EngineObject
         Name = source.Name;
         Shader = source.Shader;
         Queue = source.Queue;
+        TwoSided = source.TwoSided;
         Values.CopyFrom(source.Values);
     }
 
@@ -26,6 +27,10 @@ public sealed partial class Material : EngineObject
 
     [Stored]
     public Shader? Shader { get; set; }
+
+    /// <summary>Draws back faces too, whatever the shader says. They take the light of the front.</summary>
+    [Stored]
+    public bool TwoSided { get; set; }
 
     /// <summary>The shader's queue unless one is set; -1 goes back to the shader's.</summary>
     public int RenderQueue
