@@ -80,7 +80,8 @@ internal static class ClientRun
         if (window != null)
             device = device with { Dpi = window.Dpi, RefreshRate = window.RefreshRate };
         // A window that stands in for a phone is as dense as a five-inch screen with as many pixels.
-        return options.Platform == Platform.Desktop ? device : device with { Dpi = 295f * (window?.Size ?? options.Size).y / 720 };
+        float phoneDpi = 295f * (window?.Size ?? options.Size).y / 720;
+        return options.Platform == Platform.Desktop ? device : device with { Dpi = phoneDpi };
     }
 
     /// <summary>The first signal asks for a clean quit; a second one, for a script that hangs, ends the process.</summary>

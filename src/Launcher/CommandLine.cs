@@ -72,9 +72,10 @@ internal static class CommandLine
         _ => throw new UsageException($"--platform must be android, ios or desktop, not '{text}'."),
     };
 
-    private static SystemLanguage ParseLanguage(string code) => Languages.FromCode(code) is not SystemLanguage.Unknown and var known
-        ? known
-        : throw new UsageException($"--language '{code}' is not a known language code, such as en or zh-Hans.");
+    private static SystemLanguage ParseLanguage(string code) =>
+        Languages.FromCode(code) is not SystemLanguage.Unknown and var known
+            ? known
+            : throw new UsageException($"--language '{code}' is not a known language code, such as en or zh-Hans.");
 
     private static Vector2Int ParseSize(string text) =>
         text.Split('x') is [var w, var h] && int.TryParse(w, out int width) && int.TryParse(h, out int height)

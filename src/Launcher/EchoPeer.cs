@@ -5,7 +5,9 @@ using Orvan.Net;
 
 namespace Tessarion.Launcher;
 
-/// <summary>Someone for the sample's chat to talk to: answers each frame with the same command and payload, on loopback only.</summary>
+/// <summary>
+/// Someone for the sample's chat to talk to: answers each frame with the same command and payload, on loopback only.
+/// </summary>
 internal sealed class EchoPeer : IDisposable
 {
     private const int ClientHead = 14, ServerHead = 10;

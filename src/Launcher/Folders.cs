@@ -12,12 +12,12 @@ internal static class Folders
     public static void Check(LaunchOptions options, Settings settings)
     {
         if (!Directory.Exists(options.Content))
-            throw new UsageException($"There is no content folder {options.Content}: make one with ./pack, and name it with --content.");
+            throw new UsageException($"There is no content folder {options.Content}: --content takes one made by ./pack.");
 
         // The scripts may also lie in storage, or be about to be downloaded.
         bool hasScripts = File.Exists(Path.Join(options.Content, Scripts)) || File.Exists(Path.Join(options.Storage, Scripts));
         if (!hasScripts && settings.ContentServers.All(string.IsNullOrEmpty))
-            throw new UsageException($"{options.Content} holds no {Scripts}: --content takes a folder that ./pack has written.");
+            throw new UsageException($"{options.Content} holds no {Scripts}: --content takes a folder made by ./pack.");
 
         try
         {
@@ -26,7 +26,7 @@ internal static class Folders
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new UsageException($"Nothing can be written in {options.Storage}: name another folder with --storage. {e.Message}");
+            throw new UsageException($"Nothing can be written in {options.Storage} ({e.Message}): name another --storage.");
         }
     }
 }

@@ -15,7 +15,8 @@ internal sealed class FramePacer
 
     public void WaitForNextFrame()
     {
-        int rate = Application.IsPaused ? WhilePaused : Application.TargetFrameRate is > 0 and < Fastest and int target ? target : Fastest;
+        int rate = Application.IsPaused ? WhilePaused
+            : Application.TargetFrameRate is > 0 and < Fastest and int target ? target : Fastest;
         double now = _watch.Elapsed.TotalSeconds;
         // Counting from the last due time evens out the sleep's rounding; a late frame is not made up for.
         _due = Math.Max(_due + 1.0 / rate, now);

@@ -40,7 +40,8 @@ public sealed class OptionTests : IDisposable
     public void SettingsAreLaidOverTheDefaultsInEitherForm()
     {
         var settings = Load("""{"host": {"wifi": false}, "errorLog.ios": "http://127.0.0.1:1"}""");
-        Assert.Equal((false, "http://127.0.0.1:1", new Settings().CipherKey), (settings.HostWifi, settings.ErrorLogIos, settings.CipherKey));
+        Assert.Equal(
+            (false, "http://127.0.0.1:1", new Settings().CipherKey), (settings.HostWifi, settings.ErrorLogIos, settings.CipherKey));
     }
 
     [Theory]
@@ -48,7 +49,8 @@ public sealed class OptionTests : IDisposable
     [InlineData("zh_TW.UTF-8", SystemLanguage.ChineseTraditional)]
     [InlineData("en_GB", SystemLanguage.English)]
     [InlineData("vi", SystemLanguage.Vietnamese)]
-    public void LanguageCodesAreUnderstood(string code, SystemLanguage language) => Assert.Equal(language, Languages.FromCode(code));
+    public void LanguageCodesAreUnderstood(string code, SystemLanguage language) =>
+        Assert.Equal(language, Languages.FromCode(code));
 
     [Fact]
     public void StorageThatCannotBeWrittenIsOneLineThatNamesIt()

@@ -7,5 +7,6 @@ internal sealed class SoundImporter : Importer
 {
     public override IReadOnlyList<string> Extensions => [".wav", ".ogg"];
 
-    public override void Import(ImportContext context) => context.AddMain(AudioClip.FromFile(context.File.Name, context.File.Bytes));
+    public override void Import(ImportContext context) =>
+        context.AddMain(AudioClip.FromFile(context.File.Name, context.File.Bytes));
 }

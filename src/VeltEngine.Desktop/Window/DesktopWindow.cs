@@ -28,13 +28,15 @@ public sealed unsafe class DesktopWindow : IDisposable
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 24);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, 8);
         _window = SDL_CreateWindow(title, size.x, size.y,
-            SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
+            SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE
+            | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
         _context = _window == null ? null : SDL_GL_CreateContext(_window);
         if (_context == null)
         {
             string? reason = SDL_GetError();
             Dispose();
-            throw new StartupException($"OpenGL 3.3 is not available ({reason}): install a graphics driver, or run with --headless.");
+            throw new StartupException(
+                $"OpenGL 3.3 is not available ({reason}): install a graphics driver, or run with --headless.");
         }
         SDL_GL_SetSwapInterval(1);
         Input = new WindowInput(_window);

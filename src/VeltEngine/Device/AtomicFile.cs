@@ -7,7 +7,8 @@ public static class AtomicFile
     public static void Write(string path, ReadOnlySpan<byte> bytes) => Write(path, bytes, static (file, all) => file.Write(all));
 
     /// <summary>The same for content that is written piece by piece.</summary>
-    public static void Write<TSource>(string path, TSource source, Action<Stream, TSource> write) where TSource : allows ref struct
+    public static void Write<TSource>(string path, TSource source, Action<Stream, TSource> write)
+        where TSource : allows ref struct
     {
         path = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);

@@ -4,7 +4,8 @@ namespace VeltEngine;
 public static class Device
 {
     // How each platform names the shipped files below its data folder.
-    private static readonly string[] ShippedRoots = ["/StreamingAssets/", "/Data/StreamingAssets/", "/Raw/", "!/assets/", "!assets/"];
+    private static readonly string[] ShippedRoots =
+        ["/StreamingAssets/", "/Data/StreamingAssets/", "/Raw/", "!/assets/", "!assets/"];
 
     public static Platform Platform => Info.Platform;
 

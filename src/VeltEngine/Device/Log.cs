@@ -3,7 +3,9 @@ using System.Globalization;
 
 namespace VeltEngine;
 
-/// <summary>The log pipeline: every line goes to <see cref="Handler"/>, whose default writes it out and raises <see cref="Received"/>.</summary>
+/// <summary>
+/// The log pipeline: every line goes to <see cref="Handler"/>, whose default writes it out and raises <see cref="Received"/>.
+/// </summary>
 public static class Log
 {
     // A listener may log, and is told of that line too, but not without end.
@@ -12,7 +14,9 @@ public static class Log
     private static readonly ILogHandler Default = new DefaultHandler();
     private static int _echoDepth;
 
-    /// <summary>Raised on the main thread with a line's text, stack trace and kind; a worker's line arrives with the next frame.</summary>
+    /// <summary>
+    /// Raised on the main thread with a line's text, stack trace and kind; a worker's line arrives with the next frame.
+    /// </summary>
     public static event Action<string, string, LogKind>? Received;
 
     public static ILogHandler Handler { get; set; } = Default;

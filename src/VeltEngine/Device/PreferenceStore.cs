@@ -5,7 +5,8 @@ namespace VeltEngine;
 /// <summary>The file behind <see cref="Preferences"/>. Without a persistent folder the values last for the run only.</summary>
 internal sealed class PreferenceStore : EngineSystem
 {
-    private readonly string? _path = Device.PersistentFolder.Length > 0 ? Path.Join(Device.PersistentFolder, "preferences.json") : null;
+    private readonly string? _path =
+        Device.PersistentFolder.Length > 0 ? Path.Join(Device.PersistentFolder, "preferences.json") : null;
     private readonly Dictionary<string, string?> _values = [];
     private bool _changed;
 

@@ -2,7 +2,9 @@ using System.Globalization;
 
 namespace VeltEngine;
 
-/// <summary>Small values by key that outlast the run. They reach the disk on <see cref="Save"/> and when the engine stops.</summary>
+/// <summary>
+/// Small values by key that outlast the run. They reach the disk on <see cref="Save"/> and when the engine stops.
+/// </summary>
 public static class Preferences
 {
     private static PreferenceStore Store => Engine.Get<PreferenceStore>();

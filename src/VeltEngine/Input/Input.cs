@@ -46,7 +46,9 @@ public static class Input
 
     public static Touch GetTouch(int index) => State.Touches[index];
 
-    /// <summary>"Horizontal" and "Vertical" (arrows or WASD, -1 to 1), "Mouse ScrollWheel" (0.1 a notch), "Mouse X" and "Mouse Y".</summary>
+    /// <summary>
+    /// "Horizontal" and "Vertical" (arrows or WASD, -1 to 1), "Mouse ScrollWheel" (0.1 a notch), "Mouse X" and "Mouse Y".
+    /// </summary>
     public static float GetAxis(string name) => name switch
     {
         "Horizontal" => State.Movement.x,

@@ -9,7 +9,9 @@ public abstract class Behaviour : Component
 
     internal bool HasStarted { get; set; }
 
-    /// <summary>Runs the routine's first step now. On an inactive object it logs an error and gives a routine that is done.</summary>
+    /// <summary>
+    /// Runs the routine's first step now. On an inactive object it logs an error and gives a routine that is done.
+    /// </summary>
     public Routine StartRoutine(IEnumerator steps)
     {
         ArgumentNullException.ThrowIfNull(steps);
@@ -54,7 +56,9 @@ public abstract class Behaviour : Component
 
     protected virtual void OnApplicationQuit() { }
 
-    /// <summary>Runs in place of OnDestroy for a behaviour that never woke, which may have been handed something to hold.</summary>
+    /// <summary>
+    /// Runs in place of OnDestroy for a behaviour that never woke, which may have been handed something to hold.
+    /// </summary>
     protected virtual void OnDiscard() { }
 
     internal void NotifyDiscard() => OnDiscard();

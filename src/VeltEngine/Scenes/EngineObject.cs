@@ -15,7 +15,9 @@ public abstract class EngineObject
     /// <summary>True from the moment destruction begins.</summary>
     internal bool IsDying { get; private set; }
 
-    /// <summary>Destroys the object at the end of this frame, or of the first frame after that many seconds of game time.</summary>
+    /// <summary>
+    /// Destroys the object at the end of this frame, or of the first frame after that many seconds of game time.
+    /// </summary>
     public void Destroy(float delay = 0)
     {
         if (!IsDying)

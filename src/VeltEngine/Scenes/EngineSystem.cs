@@ -1,6 +1,8 @@
 namespace VeltEngine;
 
-/// <summary>The run-time state of one facility. <see cref="Engine.Get{T}"/> makes it on first use; it ends with the engine.</summary>
+/// <summary>
+/// The run-time state of one facility. <see cref="Engine.Get{T}"/> makes it on first use; it ends with the engine.
+/// </summary>
 internal abstract class EngineSystem
 {
     /// <summary>Runs after the scene has been destroyed, the newest system first.</summary>

@@ -5,7 +5,9 @@ public sealed partial class SceneObject : EngineObject
 {
     public SceneObject(string name = "Object") : this(name, typeof(Transform)) { }
 
-    /// <summary>Makes an object at the scene's root with the given components; a kind of transform among them becomes its own.</summary>
+    /// <summary>
+    /// Makes an object at the scene's root with the given components; a kind of transform among them becomes its own.
+    /// </summary>
     public SceneObject(string name, params Type[] components)
         : this(name, Array.Find(components, type => type.IsAssignableTo(typeof(Transform))), dormant: false)
     {
@@ -72,7 +74,9 @@ public sealed partial class SceneObject : EngineObject
         return Admit(copy, parent);
     }
 
-    /// <summary>Updates the activity of whole hierarchies, then runs the callbacks, so that each sees the finished state.</summary>
+    /// <summary>
+    /// Updates the activity of whole hierarchies, then runs the callbacks, so that each sees the finished state.
+    /// </summary>
     internal static void RefreshActivity(ReadOnlySpan<SceneObject> roots)
     {
         // One list serves nested calls too: each works on its own tail of it.

@@ -14,7 +14,9 @@ public static class StoredMembers
     /// <summary>The stored members, those of base types first.</summary>
     public static StoredMember[] Of(Type type) => Known.GetOrAdd(type, Collect);
 
-    /// <summary>Numbers, texts, enumerations, references to engine objects, plain records, and arrays and lists of these.</summary>
+    /// <summary>
+    /// Numbers, texts, enumerations, references to engine objects, plain records, and arrays and lists of these.
+    /// </summary>
     public static bool IsStorable(Type type)
     {
         if (type.IsPrimitive || type.IsEnum || type == typeof(string) || type.IsAssignableTo(typeof(EngineObject)))

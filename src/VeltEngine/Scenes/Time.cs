@@ -1,6 +1,8 @@
 namespace VeltEngine;
 
-/// <summary>Game time, which follows the time scale; unscaled time, which does not; and real time, which also moves within a frame.</summary>
+/// <summary>
+/// Game time, which follows the time scale; unscaled time, which does not; and real time, which also moves within a frame.
+/// </summary>
 public static class Time
 {
     public const float FixedDeltaTime = 0.02f;

@@ -19,7 +19,9 @@ public partial class Transform
     /// <summary>A live view: take a copy before reparenting or destroying children at once.</summary>
     public ReadOnlySpan<Transform> Children => CollectionsMarshal.AsSpan(_children);
 
-    /// <summary>The place among the parent's children; 0 at the scene's root. A value out of range means the nearer end.</summary>
+    /// <summary>
+    /// The place among the parent's children; 0 at the scene's root. A value out of range means the nearer end.
+    /// </summary>
     public int SiblingIndex
     {
         get => Parent?._children!.IndexOf(this) ?? 0;
@@ -47,7 +49,9 @@ public partial class Transform
     /// <summary>The descendant, active or not, at a path of names such as "turret/barrel".</summary>
     public Transform? Find(string path) => path.Length == 0 ? this : Find(path.AsSpan());
 
-    /// <summary>Moves the transform to the end of the parent's children, or to the scene's root when the parent is absent.</summary>
+    /// <summary>
+    /// Moves the transform to the end of the parent's children, or to the scene's root when the parent is absent.
+    /// </summary>
     public void SetParent(Transform? parent, bool keepWorld = true)
     {
         parent = parent.Exists() ? parent : null;

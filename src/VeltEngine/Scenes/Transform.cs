@@ -1,6 +1,8 @@
 namespace VeltEngine;
 
-/// <summary>An object's place: position, rotation and scale relative to its parent. World values are worked out on demand.</summary>
+/// <summary>
+/// An object's place: position, rotation and scale relative to its parent. World values are worked out on demand.
+/// </summary>
 public partial class Transform : Component
 {
     private Vector3 _localPosition;
@@ -97,9 +99,11 @@ public partial class Transform : Component
 
     public Vector3 TransformPoint(Vector3 point) => LocalToWorld.MultiplyPointAffine(point);
 
-    /// <summary>Step by step rather than through the inverse matrix, which loses precision and does not exist at scale 0.</summary>
-    public Vector3 InverseTransformPoint(Vector3 point) =>
-        Divide(Quaternion.Inverse(_localRotation) * ((Parent?.InverseTransformPoint(point) ?? point) - LocalPosition), _localScale);
+    /// <summary>
+    /// Step by step rather than through the inverse matrix, which loses precision and does not exist at scale 0.
+    /// </summary>
+    public Vector3 InverseTransformPoint(Vector3 point) => Divide(
+        Quaternion.Inverse(_localRotation) * ((Parent?.InverseTransformPoint(point) ?? point) - LocalPosition), _localScale);
 
     public Vector3 TransformDirection(Vector3 direction) => Rotation * direction;
 

@@ -63,6 +63,21 @@ public sealed class MixingTests() : Stage(machine => machine with { Sound = new 
         Assert.Equal((left, right), Output.Hear());
     }
 
+    [Theory]
+    [InlineData(0, 0.1)]
+    [InlineData(1, 0.08)]
+    public void ASourceThatRecedesSinksInPitchByItsDopplerLevel(float level, double played)
+    {
+        new SceneObject().AddComponent<AudioListener>();
+        AudioSource source = Play(TestSounds.Level(0.5f), s => (s.SpatialBlend, s.DopplerLevel) = (1, level));
+
+        // A quarter of the speed of sound.
+        source.Transform.Position = new Vector3(0, 0, 85 * 0.02f);
+        Step(1, 0.02f);
+        Output.Draw(4800);
+        Assert.Equal(played, source.Time, 1e-3);
+    }
+
     [Fact]
     public void WithoutADeviceSoundsRunOutSilentlyAfterOneWarning()
     {

@@ -12,7 +12,8 @@ public sealed class DeviceTests
     [InlineData(Platform.Android, "/elsewhere/Raw/a", "/elsewhere/Raw/a")]
     public void EveryFormOfAShippedPathResolves(Platform platform, string path, string expected)
     {
-        using var stage = new Stage(machine => machine with { Device = new() { Platform = platform, ContentFolder = "/my game" } });
+        using var stage = new Stage(
+            machine => machine with { Device = new() { Platform = platform, ContentFolder = "/my game" } });
         Assert.Equal(expected, Device.ResolvePath(path));
     }
 
@@ -40,7 +41,8 @@ public sealed class DeviceTests
         _ = Worker.Run(() => throw new InvalidOperationException("boom"));
         stage.StepUntil(() => heard != null);
         stage.ExpectError("boom");
-        Assert.Equal(("InvalidOperationException: boom", LogKind.Exception, true), (heard!.Value.Text, heard.Value.Kind, heard.Value.OnMain));
+        Assert.Equal(("InvalidOperationException: boom", LogKind.Exception, true),
+            (heard!.Value.Text, heard.Value.Kind, heard.Value.OnMain));
         Assert.Contains(nameof(DeviceTests), heard.Value.Stack);
     }
 

@@ -16,7 +16,8 @@ public sealed class InputTests : Stage
             Step();
             seen.Add((Input.IsMouseHeld(0), Input.MousePosition, Input.TouchCount > 0 ? Input.GetTouch(0).Phase : null));
         }
-        Assert.Equal([(true, new(10, 20), TouchPhase.Began), (false, new(11, 20), TouchPhase.Ended), (false, new(500, 500), null)], seen);
+        Assert.Equal(
+            [(true, new(10, 20), TouchPhase.Began), (false, new(11, 20), TouchPhase.Ended), (false, new(500, 500), null)], seen);
     }
 
     [Fact]

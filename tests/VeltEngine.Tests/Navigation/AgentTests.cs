@@ -89,7 +89,8 @@ public sealed class AgentTests : NavStage
             Assert.Equal(system.Finder.Map.Walls.Select(Rounded), relinked.Select(Rounded));
         }
 
-        static string Rounded(Border wall) => $"{wall.Patch}: {wall.From.X:0.00} {wall.From.Z:0.00} {wall.To.X:0.00} {wall.To.Z:0.00}";
+        static string Rounded(Border wall) =>
+            $"{wall.Patch}: {wall.From.X:0.00} {wall.From.Z:0.00} {wall.To.X:0.00} {wall.To.Z:0.00}";
     }
 
     [Fact]

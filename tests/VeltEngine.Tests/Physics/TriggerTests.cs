@@ -39,6 +39,18 @@ public sealed class TriggerTests : Stage
     }
 
     [Fact]
+    public void AColliderFollowsATransformThatReplacesItsFirst()
+    {
+        Add("zone", typeof(BoxCollider), trigger: true);
+        var sign = Add("sign", typeof(BoxCollider)).SceneObject;
+        sign.AddComponent<UI.RectTransform>();
+        Step();
+        sign.Transform.Position = new(5, 0, 0);
+        Step();
+        Assert.Equal(["zone+sign", "sign+zone", "zone-sign", "sign-zone"], _heard);
+    }
+
+    [Fact]
     public void SwitchingOffIsAnExitAndDestructionIsSilent()
     {
         Add("zone", typeof(BoxCollider), trigger: true);
