@@ -56,6 +56,7 @@ namespace Kiva;
     typeof(Orvan.Velt.Billboard),
 
     // Odd components: PreviewTank, DownloadRecord, ShakeCamera, SimpleBullet
+    typeof(PreviewTank),
     typeof(ShakeCamera),
     typeof(SimpleBullet),
 
@@ -81,6 +82,7 @@ namespace Kiva;
     typeof(TrailerBody),
     typeof(UIHeadInfo),
     typeof(VehicleSteering),
+    typeof(VFX),
 
     // Helpers: AnimCurve, CurveAnimHelper, GuideInfoPacker, DkSDKHelper, TranslatorHelper
     typeof(AnimCurve),
@@ -94,6 +96,7 @@ namespace Kiva;
     typeof(HexMap.WorldMapLinePainter),
 
     // Home: DropDownHelper, GroundMoving, HomeCamera, HomeCameraForGuide, HomeEntity, HomeMesh, HomeResShip, HomeSceneCell
+    typeof(GroundMoving),
     typeof(Home.HomeCamera),
     typeof(Home.HomeCameraForGuide),
     typeof(HomeEntity),
@@ -126,6 +129,7 @@ namespace Kiva;
     // Widgets: TransformTool, AdjustPosInFixedRange, BattleIconEffect, ChatGestures, CircleLayout, Clock, CSVFileHelper,
     // DragImage, DropImage, Empty4Raycast
     typeof(AdjustPosInFixedRange),
+    typeof(BattleIconEffect),
     typeof(CircleLayout),
     typeof(ChatGestures),
     typeof(CSVFileHelper),
@@ -149,6 +153,7 @@ namespace Kiva;
     typeof(NumberEffect),
     typeof(PotraitEmotion),
     typeof(SafeAreaPanel),
+    typeof(ScreenBrokenMono),
     typeof(VeltEngine.UI.LoopSliderLoader),
     typeof(TavernEventReceiver),
     typeof(SwitchText),
@@ -173,6 +178,7 @@ namespace Kiva;
     typeof(SpriteAnimator),
     typeof(WorldMapActor),
     typeof(MarchLineActor),
+    typeof(SpriteAnimatorGroup),
 
     // Skeletal animation: animation state, skeleton data asset, skeleton graphic
     typeof(VeltEngine.UI.SkeletonState),

@@ -1,0 +1,34 @@
+using System.Collections;
+using VeltEngine;
+
+/// <summary>Restarts the trails of an effect, so that one that was moved draws no streak from its last place.</summary>
+public sealed class VFX : Behaviour
+{
+    public TrailRenderer?[] m_Trails = [];
+    public float m_TrailTime = 0.15f;
+
+    public void Reset() => StartRoutine(RestartTrails());
+
+    private IEnumerator RestartTrails()
+    {
+        try
+        {
+            SetTrailTime(-1);
+            yield return null;
+        }
+        finally
+        {
+            // Also when the effect is put away meanwhile, or it would come back without trails.
+            SetTrailTime(m_TrailTime);
+        }
+    }
+
+    private void SetTrailTime(float seconds)
+    {
+        foreach (var trail in m_Trails)
+        {
+            if (trail.Exists())
+                trail.Time = seconds;
+        }
+    }
+}

@@ -1,0 +1,4 @@
+using VeltEngine;
+
+/// <summary>Does nothing. Scenes may carry it.</summary>
+public sealed class PreviewCam : Behaviour;

@@ -1,0 +1,103 @@
+using Orvan.Velt;
+using VeltEngine;
+
+public sealed partial class SpriteAnimatorGroup
+{
+    private const int LastVehicleId = 99;
+
+    private static readonly string[] VehicleDirections =
+        ["1", "2", "3", "4", "5", "6", "7", "8", "9", "10", "11", "12", "13", "14", "15", "16"];
+
+    private static readonly string[] SoldierDirections = ["N_", "NE_", "E_", "SE_", "S_", "SW_", "W_", "NW_"];
+
+    // Units are faced ten times a second, and must not make a new text each time.
+    private static readonly Dictionary<(string, string), string> JoinedNames = [];
+
+    /// <summary>The direction from which headings count, clockwise as seen from above.</summary>
+    public static Vector3 GetCameraForward() => Vector3.Forward;
+
+    /// <summary>A vehicle's direction for a heading from 0 to 360, and the part of the heading that it leaves over.</summary>
+    public static string GetAnimPostfix16(float angle, out float diffAngle) => Direction(VehicleDirections, angle, out diffAngle);
+
+    /// <summary>A soldier's direction for a heading from 0 to 360, and the part of the heading that it leaves over.</summary>
+    public static string GetAnimPostfix8(float angle, out float diffAngle) => Direction(SoldierDirections, angle, out diffAngle);
+
+    private static string Direction(string[] directions, float angle, out float residual)
+    {
+        float width = 360f / directions.Length;
+        bool ahead = !(angle >= width / 2 && angle <= 360 - width / 2);
+        int sector = ahead ? 0 : Math.Min((int)((double)angle / width + 0.5), directions.Length - 1);
+        residual = angle - sector * width;
+        return directions[sector];
+    }
+
+    private static string Join(string first, string second) =>
+        JoinedNames.TryGetValue((first, second), out var name) ? name : JoinedNames[(first, second)] = first + second;
+
+    /// <summary>One sprite of the squad.</summary>
+    internal sealed class Unit(int id, SpriteAnimator animator)
+    {
+        public readonly int id = id;
+        public readonly SpriteAnimator animator = animator;
+
+        /// <summary>Carries the heading, while the sprite below it faces the camera.</summary>
+        public readonly Transform trans = animator.Transform.Parent ?? animator.Transform;
+
+        public readonly Billboard? billboard = animator.GetComponent<Billboard>() ?? animator.GetComponentInChildren<Billboard>();
+
+        /// <summary>The last action asked for.</summary>
+        public string? strAnim;
+
+        private bool CanAct => animator.Exists() && animator.IsActiveAndEnabled && trans.Exists();
+
+        public void PlayAnim(string? anim_name)
+        {
+            if (anim_name == null || !CanAct)
+                return;
+            strAnim = anim_name;
+            trans.LocalRotation = Quaternion.Identity;
+            float residual = Show(anim_name);
+            if (!billboard.Exists())
+                return;
+            billboard.Enabled = true;
+            billboard.m_FixedRot = Quaternion.AngleAxis(residual, Vector3.Up);
+            billboard.ForceUpdate();
+        }
+
+        public void FacingTarget(Vector3 target)
+        {
+            if (!trans.Exists())
+                return;
+            trans.LookAt(target);
+            if (strAnim != null && CanAct)
+                Show(strAnim);
+            if (!billboard.Exists())
+            {
+                Log.Error("Sprite Animator have no billboard!!", animator);
+                return;
+            }
+
+            billboard.m_FixedRot = Quaternion.Identity;
+            billboard.ForceUpdate();
+        }
+
+        /// <summary>Plays the action in the direction of the root, and gives the residual angle.</summary>
+        private float Show(string action)
+        {
+            var forward = trans.Forward;
+            float heading = Vector3.Angle(GetCameraForward(), forward), residual;
+            if (forward.x < 0)
+                heading = 360 - heading;
+
+            if (id > LastVehicleId)
+                animator.Play(Join(GetAnimPostfix8(heading, out residual), action));
+            else
+            {
+                string direction = GetAnimPostfix16(heading, out residual);
+                animator.Play(action == "attack" ? Join("attack_", direction) : direction);
+            }
+
+            return residual;
+        }
+    }
+}
