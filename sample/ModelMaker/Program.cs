@@ -18,12 +18,21 @@ if (args is ["--home-sounds", string homeFolder])
     return 0;
 }
 
+if (args is ["--battle", string battleFolder])
+{
+    Squads.Write(Path.Combine(battleFolder, "Squads"));
+    BattleSounds.Write(Path.Combine(battleFolder, "Sounds"));
+    GlassPicture.Write(Path.Combine(battleFolder, "glass.png"));
+    return 0;
+}
+
 if (args is [] or [['-', ..], ..])
 {
     Console.Error.WriteLine("Usage: dotnet run --project sample/ModelMaker -- sample/Assets/Models [FAMILY...]");
     Console.Error.WriteLine("   or: dotnet run --project sample/ModelMaker -- --sounds sample/Assets/Sounds");
     Console.Error.WriteLine("   or: dotnet run --project sample/ModelMaker -- --clouds sample/Assets/WorldMap/Fog/puffs.png");
     Console.Error.WriteLine("   or: dotnet run --project sample/ModelMaker -- --home-sounds sample/Assets/Home/Sounds");
+    Console.Error.WriteLine("   or: dotnet run --project sample/ModelMaker -- --battle sample/Assets/Battle");
     return 2;
 }
 

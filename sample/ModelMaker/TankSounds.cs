@@ -13,7 +13,7 @@ internal static class TankSounds
     }
 
     /// <summary>A sinking tone under noise that grows duller as both die away.</summary>
-    private static IEnumerable<float> Blast(float seconds, float thump, float brightness)
+    public static IEnumerable<float> Blast(float seconds, float thump, float brightness)
     {
         var random = new Random(1);
         float noise = 0, phase = 0;

@@ -37,7 +37,9 @@ public sealed class Outpost : IModelFamily
     private readonly Random _random = new(11);
 
     public IEnumerable<Model> Build() =>
-        [Land(), Model.Of("Level/wall", Wall()), Model.Of("Level/tower", Tower()), Crate(), Flag(), Waypoint()];
+    [
+        Land("Level/island", Map), Model.Of("Level/wall", Wall()), Model.Of("Level/tower", Tower()), Crate(), Flag(), Waypoint(),
+    ];
 
     // Eight units long, along x.
     private static Shape Wall() =>
@@ -84,25 +86,25 @@ public sealed class Outpost : IModelFamily
     }
 
     /// <summary>Three meshes: the ground that takes shadows, the scenery, and a plain floor to bake paths from.</summary>
-    private Model Land()
+    internal Model Land(string name, string[] map)
     {
-        var model = new Model("Level/island");
+        var model = new Model(name);
         Bone ground = model.Root.Child("ground", 0, 0, 0), scenery = model.Root.Child("scenery", 0, 0, 0);
         Bone floor = model.Root.Child("floor", 0, 0, 0);
-        for (int row = 0; row < Map.Length; row++)
+        for (int row = 0; row < map.Length; row++)
         {
-            for (int column = 0; column < Map[row].Length; column++)
+            for (int column = 0; column < map[row].Length; column++)
             {
-                char kind = Map[row][column];
-                Shape Placed(Shape cell) =>
-                    cell.Move((column - 9 + row % 2 / 2f) * MathF.Sqrt(3), -GroundHeight, (8 - row) * 1.5f).Scale(CellSize);
+                char kind = map[row][column];
+                float x = (column - map[0].Length / 2 + row % 2 / 2f) * MathF.Sqrt(3), z = (map.Length / 2 - row) * 1.5f;
+                Shape Placed(Shape cell) => cell.Move(x, -GroundHeight, z).Scale(CellSize);
 
                 if (kind is 'g' or 'r' or 'p')
                 {
                     // Shadows draw the ground a second time, so it holds only the tops.
                     Shape tile = Ground(kind);
                     ground.Add(Placed(tile.Without(IsSide)));
-                    if (IsOnShore(row, column))
+                    if (IsOnShore(map, row, column))
                         scenery.Add(Placed(tile.Without(f => !IsSide(f))));
                     if (kind == 'g')
                         scenery.Add(Placed(Tuft()));
@@ -118,8 +120,8 @@ public sealed class Outpost : IModelFamily
 
     private static bool IsSide(Face face) => face.Normal.Y < 0.01f;
 
-    private static bool IsOnShore(int row, int column) =>
-        Map[(row - 1)..(row + 2)].Any(line => line.AsSpan(column - 1, 3).ContainsAny('s', '~'));
+    private static bool IsOnShore(string[] map, int row, int column) =>
+        map[(row - 1)..(row + 2)].Any(line => line.AsSpan(column - 1, 3).ContainsAny('s', '~'));
 
     private Shape Ground(char kind) => kind switch
     {

@@ -125,6 +125,7 @@ public sealed class Tanks : IModelFamily
 
         model.Loop("idle", 4).Sway(pod, 3, 0, 0);
         model.Loop("run", 0.6f).Sway(pod, 2, 0, 0);
+        model.Once("hitten", 0.4f).Sway(pod, 6, 0, 8);
         foreach ((string name, float seconds) in new[] { ("attack", 0.7f), ("skill", 1.5f) })
         {
             model.Once(name, seconds)

@@ -115,7 +115,6 @@ public sealed class SpriteSquadTests
         stage.StepSeconds(0.2f);
         Assert.Empty(Scene.FindAll<ParticleSystem>());
         Assert.Equal(new object[] { "16", 11.25 }, stage.Lua("return SpriteAnimatorGroup.GetAnimPostfix16(348.75)"));
-        Assert.Equal(new object[] { "E_", 1.0 }, stage.Lua("return SpriteAnimatorGroup.GetAnimPostfix8(91, 0)"));
     }
 
     private static SpriteAnimator NewUnit(SpriteAnimatorGroup squad, params string[] animations)

@@ -7,28 +7,30 @@ public sealed class VFX : Behaviour
     public TrailRenderer?[] m_Trails = [];
     public float m_TrailTime = 0.15f;
 
-    public void Reset() => StartRoutine(RestartTrails());
+    public void Reset() => StartRoutine(PauseTrails());
 
-    private IEnumerator RestartTrails()
+    private IEnumerator PauseTrails()
     {
         try
         {
-            SetTrailTime(-1);
+            Restart(-1);
             yield return null;
         }
         finally
         {
             // Also when the effect is put away meanwhile, or it would come back without trails.
-            SetTrailTime(m_TrailTime);
+            Restart(m_TrailTime);
         }
     }
 
-    private void SetTrailTime(float seconds)
+    private void Restart(float seconds)
     {
         foreach (var trail in m_Trails)
         {
-            if (trail.Exists())
-                trail.Time = seconds;
+            if (!trail.Exists())
+                continue;
+            trail.Time = seconds;
+            trail.Clear();
         }
     }
 }

@@ -20,11 +20,19 @@ public sealed class SpriteAnimator : Behaviour, IVisibilityListener
     /// <summary>Frames advance only while this is set. A renderer keeps it up to date; an image does not.</summary>
     public bool m_bIsVisible;
 
+    private Routine? _run;
+    private float _timer;
+    private bool _isCued;
+
     public bool playing { get; private set; }
 
     public Animation? currentAnimation { get; private set; }
 
     public int currentFrame { get; private set; }
+
+    private float Delay => 1f / currentAnimation!.fps;
+
+    private bool HasFramesLeft => loop || currentFrame < currentAnimation!.frames.Length - 1;
 
     /// <summary>Leaves the animation alone when it is the current one.</summary>
     public void Play(string? name, int startFrame = 0)
@@ -82,6 +90,7 @@ public sealed class SpriteAnimator : Behaviour, IVisibilityListener
     /// <summary>Starts the animation after a random wait.</summary>
     internal IEnumerator CueAnimation(string animationName, float minTime, float maxTime)
     {
+        _isCued = true;
         yield return Wait.Seconds(Rng.Range(minTime, maxTime));
         ForcePlay(animationName);
     }
@@ -118,21 +127,27 @@ public sealed class SpriteAnimator : Behaviour, IVisibilityListener
         playing = true;
         speedMultiplier = 1;
         Show(animation);
+
+        // A turning squad changes animations all the time, so a run under way is kept rather than made anew.
+        if (_run is { IsDone: false } && HasFramesLeft && !_isCued)
+        {
+            _timer = Time.DeltaTime;
+            return;
+        }
+
         StopAllRoutines();
+        (_timer, _isCued) = (0, false);
         if (SceneObject.ActiveInHierarchy)
-            StartRoutine(Run(animation));
+            _run = StartRoutine(Run());
     }
 
-    private IEnumerator Run(Animation animation)
+    private IEnumerator Run()
     {
-        float timer = 0;
-        float delay = 1f / animation.fps;
-        int count = animation.frames.Length;
-        while (loop || currentFrame < count - 1)
+        while (HasFramesLeft)
         {
-            while (timer < delay)
+            while (_timer < Delay)
             {
-                timer += Time.DeltaTime * speedMultiplier;
+                _timer += Time.DeltaTime * speedMultiplier;
                 yield return null;
             }
 
@@ -142,14 +157,15 @@ public sealed class SpriteAnimator : Behaviour, IVisibilityListener
                 continue;
             }
 
-            float steps = MathF.Floor(timer / delay);
-            timer -= steps * delay;
+            int count = currentAnimation!.frames.Length;
+            float steps = MathF.Floor(_timer / Delay);
+            _timer -= steps * Delay;
             currentFrame = (int)(loop ? (currentFrame + steps) % count : MathF.Min(currentFrame + steps, count - 1));
-            Show(animation);
+            Show(currentAnimation);
 
             // Keeps a multiplier that is no finite number from spinning here.
-            if (!(timer < delay))
-                timer = 0;
+            if (!(_timer < Delay))
+                _timer = 0;
         }
 
         Finish();
