@@ -22,12 +22,12 @@ function battle.open(screen)
   field.hud = addHud(screen, field)
 
   for _, team in ipairs(field.teams) do
-    for lane, z in ipairs({ 4.5, -1.5, 10.5 }) do addTank(field, team, lane, z) end
+    for lane, z in ipairs({ 5, -0.5, 10.5 }) do addTank(field, team, lane, z) end
     troops.addCannon(field, team, Vector3(29 * team.side, 0, 0))
     troops.addCannon(field, team, Vector3(30 * team.side, 0, 11))
     troops.addGroup(field, team, Vector3(9 * team.side, 0, 17))
     troops.addGroup(field, team, Vector3(22 * team.side, 0, 16))
-    addSquad(field, team, Vector3(14 * team.side, 0, -10))
+    addSquad(field, team, Vector3(17 * team.side, 0, -11))
   end
   field.manager:BeginSoldierRandomMove(0.6, 1.2, 1, 2.5, 1.5, 2.5, Vector3.Zero, Vector3.Zero)
   addSkills(screen, field)

@@ -22,7 +22,7 @@ public sealed partial class SpriteAnimatorGroup : Behaviour
     /// <summary>The action of units that are appended later.</summary>
     [Stored] internal string? strAllUnitAnim = "run";
 
-    private float elapsed;
+    internal float elapsed;
 
     /// <summary>Gives the slot that the animator went into, or -1 when all are taken.</summary>
     public int FeedVehicle(SpriteAnimator anim) => Feed(ref vehicles, VehicleSlots, anim);
