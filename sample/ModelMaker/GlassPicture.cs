@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Tessarion.ModelMaker;
 
-/// <summary>A pane struck in its middle. Red and green say how each shard shifts the picture, and blue marks the cracks.</summary>
+/// <summary>A pane struck in its middle. Red and green say how a shard shifts the picture; blue marks the cracks.</summary>
 internal static class GlassPicture
 {
     private const int Side = 1024;

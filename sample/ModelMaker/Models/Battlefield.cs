@@ -52,7 +52,8 @@ public sealed class Battlefield : IModelFamily
         var model = new Model("Battle/searchlight");
         model.Root.Add(Lathe(6, (1.3f, 0), (0.9f, 2.8f), (1.3f, 3.1f), (1.3f, 3.5f)).WithoutBottom().Painted(Cream)
             .Painted(Stone, f => f.Centre.Y > 2.8f) + Cylinder(0.18f, 0.6f, 5).Move(0, 3.5f, 0).Painted(Iron));
-        Shape drum = Lathe(8, (0.4f, -0.6f), (0.75f, 0), (0.75f, 0.6f)).Painted(Iron).Painted(Gold.Lighter(0.6f), f => f.Normal.Y > 0.99f);
+        Shape drum = Lathe(8, (0.4f, -0.6f), (0.75f, 0), (0.75f, 0.6f)).Painted(Iron)
+            .Painted(Gold.Lighter(0.6f), f => f.Normal.Y > 0.99f);
         Bone lamp = model.Root.Child("lamp", 0, 4.6f, 0).Add(drum.Turn(80, 0, 0).Move(0, 4.6f, 0));
         model.Once("sweep", 5).Sway(lamp, 0, 55, 0);
         model.Once("nod", 3).Sway(lamp, 22, 0, 0);

@@ -13,7 +13,11 @@ internal sealed record SpriteSheet(
         string path = Path.Combine(folder, Name);
         WritePicture(path + ".png");
         File.WriteAllText(path + ".png.import", FormattableString.Invariant($$"""
-            { "Grid": [{{Directions}}, {{Poses.Length}}], "Pivot": [0.5, {{SpritePainter.PivotHeight}}], "PixelsPerUnit": {{SpritePainter.PixelsPerUnit}} }
+            {
+              "Grid": [{{Directions}}, {{Poses.Length}}],
+              "Pivot": [0.5, {{SpritePainter.PivotHeight}}],
+              "PixelsPerUnit": {{SpritePainter.PixelsPerUnit}}
+            }
 
             """));
         File.WriteAllText(path + ".prefab", $$"""

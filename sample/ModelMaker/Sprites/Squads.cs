@@ -3,7 +3,7 @@ using static Tessarion.ModelMaker.Shape;
 
 namespace Tessarion.ModelMaker;
 
-/// <summary>The sprites of the squads: an armoured car in 16 directions and a rocket trooper in 8, in each team's colour.</summary>
+/// <summary>The squads' sprites: an armoured car in 16 directions and a rocket trooper in 8, for each team.</summary>
 internal static class Squads
 {
     private static readonly string[] Compass = ["N", "NE", "E", "SE", "S", "SW", "W", "NW"];
@@ -17,7 +17,8 @@ internal static class Squads
                 direction => [($"{direction + 1}", 1, [0]), ($"attack_{direction + 1}", 10, [1, 2, 0])]).Write(folder);
 
             float[] strides = [0, 42, 14, -14, -42];
-            Shape[] poses = [.. strides.Select(stride => Trooper(team, stride, 0)), Trooper(team, 18, 1), Trooper(team, 18, 0.4f)];
+            Shape[] poses =
+                [.. strides.Select(stride => Trooper(team, stride, 0)), Trooper(team, 18, 1), Trooper(team, 18, 0.4f)];
             new SpriteSheet($"trooper_{name}", 88, 8, poses, direction =>
             [
                 ($"{Compass[direction]}_idle", 1, [0]),
@@ -54,6 +55,7 @@ internal static class Squads
         return (Leg(-0.15f, stride) + Leg(0.15f, -stride) + body.Turn(-9 * recoil, 0, 0)).Move(0, 0.6f, 0);
     }
 
-    private static Shape Flash(float recoil) =>
-        recoil < 1 ? new([]) : Lathe(5, (0, 0), (0.3f, 0.25f), (0, 0.8f)).Turn(90, 0, 0).Painted(new Paint(new Vector3(2, 1.4f, 0.5f)));
+    private static Shape Flash(float recoil) => recoil < 1
+        ? new([])
+        : Lathe(5, (0, 0), (0.3f, 0.25f), (0, 0.8f)).Turn(90, 0, 0).Painted(new Paint(new Vector3(2, 1.4f, 0.5f)));
 }

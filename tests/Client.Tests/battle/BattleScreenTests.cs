@@ -68,7 +68,7 @@ public sealed class BattleScreenTests : ClientStage
     {
         Open("preview");
         Assert.InRange(HighestFlightUntil(hits: 4), 7, 12);
-        StepUntil(() => Scene.FindFirst<PreviewBullet>() is null || Logged.Contains("Play anim:attack"));
+        StepUntil(() => Logged.Contains("Play anim:attack"));
         Assert.InRange(HighestFlightUntil(hits: 6), 1, 3);
         Assert.DoesNotContain(Logged.Lines, line => line.Kind == LogKind.Warning);
 

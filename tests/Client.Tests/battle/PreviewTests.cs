@@ -28,7 +28,8 @@ public sealed class PreviewTests : ClientStage
         var stray = _tank.CreateChild("Stray");
         _tank.Generate();
         Step();
-        Assert.Equal((1, false, "z_wq"), (_tank.Transform.ChildCount, stray.Exists(), _tank.m_Weapon!.Transform.Parent!.SceneObject.Name));
+        Assert.Equal((1, false), (_tank.Transform.ChildCount, stray.Exists()));
+        Assert.Equal("z_wq", _tank.m_Weapon!.Transform.Parent!.SceneObject.Name);
 
         _tank.WeaponPrefab = null;
         _tank.Generate();
@@ -56,9 +57,14 @@ public sealed class PreviewTests : ClientStage
     {
         Run(new SkillEffect
         {
-            startEffect = Effect("start"), startBodyEffect = Effect("body"), loopEffect = Effect("loop"),
-            bulletEffect = Effect("carried"), stopEffect = Effect("stop"), hitEffect = Effect("hit"),
-            customHitEffect = Effect("custom"), customHitNode = "tail",
+            startEffect = Effect("start"),
+            startBodyEffect = Effect("body"),
+            loopEffect = Effect("loop"),
+            bulletEffect = Effect("carried"),
+            stopEffect = Effect("stop"),
+            hitEffect = Effect("hit"),
+            customHitEffect = Effect("custom"),
+            customHitNode = "tail",
         });
         StepSeconds(0.3f);
         ExpectError("Speed 不能小于等于 0");

@@ -15,7 +15,7 @@ end
 need("Prefab/Actors", "tank_blue", "tank_red", "cannon_blue", "cannon_red", "soldier_blue", "soldier_red")
 need("Battle", "area", "mark", "cards", "rim")
 need("Battle/Squads", "car_blue", "car_red", "trooper_blue", "trooper_red")
-need("Battle/Effects", "blast", "muzzle", "wave", "dust", "tracer")
+need("Battle/Effects", "blast", "muzzle", "wave", "dust", "tracer", "charge")
 
 function battle.open(screen)
   local field = newField(screen)

@@ -64,8 +64,12 @@ public sealed class PreviewTank : Behaviour
     }
 
     /// <summary>Starts the skill over. Bullets in flight still arrive.</summary>
-    public void RunSkill() =>
-        skillRuntime = new SkillRuntime(this, Skill ?? throw new InvalidOperationException($"\"{SceneObject.Name}\" has no skill."));
+    public void RunSkill()
+    {
+        if (!Skill.Exists())
+            throw new InvalidOperationException($"\"{SceneObject.Name}\" has no skill.");
+        skillRuntime = new SkillRuntime(this, Skill);
+    }
 
     protected override void Start()
     {

@@ -1,6 +1,6 @@
 using VeltEngine;
 
-/// <summary>A squad of vehicles and soldiers, each a sprite that shows the drawn direction nearest to the squad's heading.</summary>
+/// <summary>A squad of vehicles and soldiers, each a sprite that shows the drawn direction nearest its heading.</summary>
 public sealed partial class SpriteAnimatorGroup : Behaviour
 {
     private const int VehicleSlots = 8;
