@@ -18,6 +18,10 @@ internal sealed class WidgetScreenBenchmark : Benchmark
     // These play for as long as they are shown.
     private static readonly string[] NeverAtRest = ["widgets/images", "widgets/skeleton", "widgets/tweens"];
 
+    // These show nothing but the kit's atlas and the font.
+    private static readonly string[] OneAtlas =
+        ["widgets/text", "widgets/controls", "widgets/input", "widgets/layout", "widgets/lists"];
+
     private static int Rebuilds =>
         Engine.Get<CanvasSystem>().MeshBuilds + Engine.Get<CanvasSystem>().BatchFills + Engine.Get<LayoutSystem>().Rebuilds;
 
@@ -36,6 +40,9 @@ internal sealed class WidgetScreenBenchmark : Benchmark
             KivaHelper.DoString("bench", $"require('kit.router').open('{page}')");
             stage.StepUntil(() => stage.Logged.Contains($"page {page} is open"));
             stage.StepSeconds(OpeningSeconds);
+
+            if (OneAtlas.Contains(page))
+                yield return Figure.AtMost($"Draw calls of {page}", Graphics.DrawCalls, 19, unit: "");
 
             int atRest = Rebuilds;
             stage.Step(Frames);

@@ -78,6 +78,18 @@ public sealed partial class SampleScreenTests
     }
 
     [Fact]
+    public void EscapeClosesAnOpenListAndStaysOnTheScreen()
+    {
+        using var stage = StartSample();
+        Open(stage, "widgets/controls");
+        var list = Scene.FindFirst<VeltEngine.UI.DropDown>()!;
+        list.Open();
+        stage.TapKey(Key.Escape);
+        stage.Step(5);
+        Assert.Equal((false, "widgets"), (list.IsOpen, stage.Lua("return router.current")));
+    }
+
+    [Fact]
     public void APageOfControlsTakesFewDrawCalls()
     {
         using var stage = StartSample();

@@ -16,6 +16,11 @@ internal sealed class SkiaFace : IDisposable
     private readonly SKFont _measuring;
     private readonly SKFont _drawing;
     private readonly SKPaint _paint = new() { Color = SKColors.Black, IsAntialias = true };
+    private readonly SKTextBlobBuilder _builder = new();
+
+    // The sign for a missing glyph stands for thousands of characters, so it is measured and drawn once.
+    private readonly Dictionary<(float PixelSize, float Shift), GlyphBitmap> _missing = [];
+    private float? _missingAdvance;
 
     public SkiaFace(SKTypeface typeface, FontStyle style)
     {
@@ -39,12 +44,8 @@ internal sealed class SkiaFace : IDisposable
 
     public bool Has(int codePoint) => _measuring.GetGlyph(codePoint) != 0;
 
-    public float Advance(int codePoint)
-    {
-        Span<float> width = stackalloc float[1];
-        _measuring.GetGlyphWidths([_measuring.GetGlyph(codePoint)], width, []);
-        return width[0] / MeasuringSize + (_drawing.Embolden && width[0] > 0 ? BoldWidening : 0);
-    }
+    public float Advance(int codePoint) =>
+        _measuring.GetGlyph(codePoint) is not 0 and var glyph ? Measure(glyph) : _missingAdvance ??= Measure(0);
 
     public float Kerning(int left, int right)
     {
@@ -56,9 +57,32 @@ internal sealed class SkiaFace : IDisposable
 
     public GlyphBitmap Rasterize(int codePoint, float pixelSize, float shift)
     {
+        if (_measuring.GetGlyph(codePoint) is not 0 and var glyph)
+            return Draw(glyph, pixelSize, shift, solidEnds: codePoint == '_');
+        if (!_missing.TryGetValue((pixelSize, shift), out var sign))
+            _missing[(pixelSize, shift)] = sign = Draw(0, pixelSize, shift, solidEnds: false);
+        return sign;
+    }
+
+    public void Dispose()
+    {
+        _builder.Dispose();
+        _paint.Dispose();
+        _drawing.Dispose();
+        _measuring.Dispose();
+    }
+
+    private float Measure(ushort glyph)
+    {
+        Span<float> width = stackalloc float[1];
+        _measuring.GetGlyphWidths([glyph], width, []);
+        return width[0] / MeasuringSize + (_drawing.Embolden && width[0] > 0 ? BoldWidening : 0);
+    }
+
+    private GlyphBitmap Draw(ushort glyph, float pixelSize, float shift, bool solidEnds)
+    {
         const int Margin = 3;
         _drawing.Size = pixelSize;
-        var glyph = _measuring.GetGlyph(codePoint);
         Span<SKRect> bounds = stackalloc SKRect[1];
         _drawing.GetGlyphWidths([glyph], [], bounds);
         if (bounds[0].IsEmpty)
@@ -67,19 +91,11 @@ internal sealed class SkiaFace : IDisposable
         var box = SKRectI.Inflate(SKRectI.Ceiling(bounds[0], outwards: true), Margin, Margin);
         using var bitmap = new SKBitmap(new SKImageInfo(box.Width, box.Height, SKColorType.Alpha8, SKAlphaType.Premul));
         using var canvas = new SKCanvas(bitmap);
-        using var builder = new SKTextBlobBuilder();
-        builder.AddRun([glyph], _drawing);
-        using var blob = builder.Build();
+        _builder.AddRun([glyph], _drawing);
+        using var blob = _builder.Build();
         canvas.Clear();
         canvas.DrawText(blob, shift - box.Left, -box.Top, _paint);
-        return Trim(bitmap.GetPixelSpan(), bitmap.RowBytes, box, solidEnds: codePoint == '_');
-    }
-
-    public void Dispose()
-    {
-        _paint.Dispose();
-        _drawing.Dispose();
-        _measuring.Dispose();
+        return Trim(bitmap.GetPixelSpan(), bitmap.RowBytes, box, solidEnds);
     }
 
     /// <summary>

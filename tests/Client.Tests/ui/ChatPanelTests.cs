@@ -52,6 +52,30 @@ public sealed class ChatPanelTests
     }
 
     [Fact]
+    public void TheClickThatEndsTheTypingStillReachesItsLink()
+    {
+        using var stage = On(Platform.Android);
+        var panel = Widgets.NewCanvas().Add<Image>(0, 400, 300, 400);
+        panel.RectTransform.Pivot = Vector2.Up;
+        var (field, text) = (AddField(panel), panel.Add<LinkImageText>(150, 200, 100, 20));
+        List<string> followed = [];
+        text.Value = "<a href=mill>mill</a>";
+        text.SetClickEvent(followed.Add);
+        ChatViewAdaptMobileKeyBoard.Create(panel.SceneObject, field);
+        field.ActivateInputField();
+        stage.Step(3);
+
+        Vector2 link = text.Transform.TransformPoint(text.m_HrefInfos[0].boxes[0].Center);
+        stage.Press(link);
+        stage.Step(5);
+        Assert.False(field.isFocused);
+        stage.Release(link);
+        stage.Step();
+        Assert.Equal(["mill"], followed);
+        Assert.Equal(new Rect(0, 0, 300, 400), panel.WorldRect());
+    }
+
+    [Fact]
     public void LinesReachTheScriptAsValues()
     {
         const string line = "\"); error('x') -- \\ ]] 你好";

@@ -44,9 +44,9 @@ public sealed class TextTests : Stage
 
         // A fresh layout must not pass for a fresh mesh.
         hidden.SceneObject.SetActive(true);
-        NewText(Chinese(2000, 1000), 60).Generate();
-        steady.Generate();
-        Step();
+        Assert.NotEmpty(NewText(Chinese(2000, 1000), 60).Generate().Vertices.ToArray());
+        Assert.NotEmpty(steady.Generate().Vertices.ToArray());
+        Step(5);
         AssertShowsItsGlyphs(steady, hidden, large);
         Assert.Equal(GlyphAtlas.MaxSize, Atlas.Size);
     }
@@ -78,13 +78,32 @@ public sealed class TextTests : Stage
     }
 
     [Fact]
-    public void AHugeTextGetsItsGlyphsOverSeveralFrames()
+    public void ManyNewGlyphsComeOverSeveralFrames()
     {
-        var text = NewText(string.Concat(Enumerable.Repeat(Chinese(0, 5000), 20)), 8);
+        var text = NewText(Chinese(0, 2000), 8);
         Step();
-        Assert.Equal(GlyphAtlas.FrameBudget, Shown(text).DistinctBy(glyph => glyph.Character).Count());
-        Step(3);
+        Assert.Equal(GlyphAtlas.FrameBudget, Shown(text).Count());
+        Step();
+        Assert.Equal(GlyphAtlas.FrameBudget + GlyphAtlas.Refill, Shown(text).Count());
+        Step(4);
         AssertShowsItsGlyphs(text);
+    }
+
+    [Fact]
+    public void AHugeTextDrawsWhatIsNearTheViewAndFollowsIt()
+    {
+        // Ten characters to a line, of which seven are on screen.
+        var text = NewText(string.Concat(Enumerable.Repeat(Chinese(0, 20_000), 5)), 100);
+        var home = text.RectTransform.AnchoredPosition.y;
+        foreach (var line in new[] { 0, 2, 5000, 9993, 30 })
+        {
+            text.RectTransform.AnchoredPosition = text.RectTransform.AnchoredPosition with { y = home + line * 100 };
+            Step(3);
+            var shown = string.Concat(Shown(text).Select(glyph => glyph.Character));
+            Assert.Contains(text.Value.Substring(line * 10, 70), shown);
+            Assert.InRange(shown.Length, 70, 200);
+            Assert.All(Shown(text), glyph => Assert.Equal(BlockGlyphs.ShadeOf(glyph.Character), glyph.Shade));
+        }
     }
 
     private static string Chinese(int first, int count) =>

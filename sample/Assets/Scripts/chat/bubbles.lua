@@ -11,11 +11,12 @@ return function(screen, list, view, pictures, onLink)
   LinkImageText.funLoadSprite = function(name) return pictures[name] and pictures[name][1] end
   screen:onClose(function() LinkImageText.funLoadSprite = nil end)
 
-  -- The list is shorter again once the keyboard has gone, which would cut off the newest line.
-  local height
+  -- The list is shorter again once the keyboard has gone, which would cut off the newest line. A reader further up stays there.
+  local height, atFoot
   screen:everyFrame(function()
     local now = view.Viewport.Size.y
-    if now ~= height then height, view.VerticalPosition = now, 0 end
+    if now ~= height and atFoot then view.VerticalPosition = 0 end
+    height, atFoot = now, view.VerticalPosition < 0.001
   end)
 
   local function make(template, bubble)

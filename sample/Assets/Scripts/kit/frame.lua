@@ -5,6 +5,18 @@ local Tweener = VeltEngine.Tweener
 
 local TOAST_SECONDS = 2.2
 
+-- Returns whether a drop-down was open.
+local function closeLists(root)
+  local lists = root:GetComponentsInChildren(VeltEngine.UI.DropDown)
+  for i = 0, lists.Length - 1 do
+    if lists[i].IsOpen then
+      lists[i]:Close()
+      return true
+    end
+  end
+  return false
+end
+
 local function addTitle(layer, screen, goBack)
   local bar = ui.panel(layer, { name = "Title", at = "topLeft", x = 16, y = -12, row = true, padding = { 7, 18, 7, 7 } })
   ui.button(bar, nil, goBack, { name = "Back", icon = "left", color = "slate", height = 38 })
@@ -44,7 +56,9 @@ return function(canvas, screen, goBack)
   local layer = ui.node(whole, { name = "Frame" })
   if goBack then
     addTitle(layer, screen, goBack)
-    screen:onKey("Escape", goBack)
+    screen:onKey("Escape", function()
+      if not closeLists(whole) then goBack() end
+    end)
   end
   addHints(layer, screen, goBack and " " .. base.back or "")
   addToasts(layer, screen)

@@ -61,7 +61,8 @@ public abstract class AtlasSpriteText : LinkText
         _underscore.Populate("_", GetSettings(RectTransform.Rect.Size));
 
         // The glyph's middle column: stretched along a link, its soft ends would fade over whole letters.
-        var (top, bottom) = (_underscore.Vertices[0].Uv0, _underscore.Vertices[2].Uv0);
+        var glyph = _underscore.Vertices;
+        var (top, bottom) = (glyph[0].Uv0, glyph[2].Uv0);
         var uv = new Rect((top.x + bottom.x) / 2, bottom.y, 0, top.y - bottom.y);
         foreach (var link in m_HrefInfos)
         {

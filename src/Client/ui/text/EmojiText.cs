@@ -22,7 +22,7 @@ public sealed class EmojiText : EmojiCodeText
         {
             var line = Generator.Lines[row];
             var shift = 0f;
-            for (var i = line.Start; i < line.End; i++)
+            for (var i = line.Start; i < Math.Min(line.End, vertices.Length / 4); i++)
             {
                 var quad = vertices.Slice(4 * i, 4);
                 var advance = Generator.Characters[i].Width;

@@ -24,16 +24,15 @@ public sealed class InlieSpriteText : AtlasSpriteText
     {
         base.OnEnable();
         Shown.Add(this);
-        if (m_SGManager.Exists())
-        {
-            Log.Info("SpriteGraphicManager Is ok", this);
-        }
-        else if ((m_SGManager = Scene.FindFirst<SpriteGraphicManager>()) == null)
+        var wasSet = m_SGManager.Exists();
+        m_SGManager = wasSet ? m_SGManager : Scene.FindFirst<SpriteGraphicManager>();
+        if (m_SGManager == null)
         {
             Log.Error("SpriteGraphicManager Is null", this);
             return;
         }
 
+        Log.Info(wasSet ? "SpriteGraphicManager Is ok" : "SpriteGraphicManager Is null", this);
         m_spriteGraphic = m_SGManager.GetComponent<SpriteGraphic>();
         m_spriteAsset = m_spriteGraphic?.m_spriteAsset;
     }

@@ -112,17 +112,14 @@ internal sealed class CanvasWalker
             return null;
 
         var (clip, depth) = graphic is { Maskable: false } ? (null, 0) : (scope.Clip, scope.StencilDepth);
-        if (graphic != null)
-        {
-            if (graphic.Rebuild(_pixelsPerUnit))
-                MeshBuilds++;
-            if (scope.Hittable && graphic.RaycastTarget)
-                scope.Surface.Hits.Add(new HitItem(graphic, clip));
-        }
+        if (graphic != null && scope.Hittable && graphic.RaycastTarget)
+            scope.Surface.Hits.Add(new HitItem(graphic, clip));
 
         var placement = rect.Placement;
         if (_screen is { } screen && placement.IsFlat)
             clip = clip is { } window ? Rect.Intersection(window, screen) : screen;
+        if (graphic?.Rebuild(_pixelsPerUnit, clip) == true)
+            MeshBuilds++;
         var pixelSize = _screen != null && graphic is { IsText: true } ? 1 / _pixelsPerUnit : 0;
         renderer.Place(placement, new DrawState(scope.Alpha, clip, _screen?.Min ?? default, pixelSize), _clipper);
         if (renderer.Placed.Indices.IsEmpty)

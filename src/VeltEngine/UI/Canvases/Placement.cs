@@ -53,6 +53,17 @@ internal sealed class Placement
         return new Rect(center - size / 2, size);
     }
 
+    /// <summary>A box of the canvas in its own space; null unless it is upright.</summary>
+    public Rect? FromCanvas(Rect box)
+    {
+        var matrix = ToCanvas;
+        if (!IsUpright || Near(matrix.m00, 0) || Near(matrix.m11, 0))
+            return null;
+        Vector2 origin = new(matrix.m03, matrix.m13), scale = new(matrix.m00, matrix.m11);
+        Vector2 a = (box.Min - origin) / scale, b = (box.Max - origin) / scale;
+        return new Rect(Vector2.Min(a, b), Vector2.Max(a, b) - Vector2.Min(a, b));
+    }
+
     private static bool Near(float value, float target) => Math.Abs(value - target) < 1e-4f;
 
     private void Set(in Matrix4 matrix)

@@ -75,9 +75,9 @@ public abstract class Graphic : Behaviour, IRectListener
     void IRectListener.OnRectResized() => OnRectResized();
 
     /// <summary>Builds what is dirty, and says whether there was a mesh to build.</summary>
-    internal bool Rebuild(float pixelsPerUnit)
+    internal bool Rebuild(float pixelsPerUnit, in Rect? clip)
     {
-        _verticesDirty |= IsOutdated(pixelsPerUnit);
+        _verticesDirty |= IsOutdated(pixelsPerUnit, clip);
         if (!_verticesDirty && !_materialDirty)
             return false;
 
@@ -130,8 +130,8 @@ public abstract class Graphic : Behaviour, IRectListener
         return true;
     }
 
-    /// <summary>Whether something other than its own members has made the mesh void.</summary>
-    private protected virtual bool IsOutdated(float pixelsPerUnit) => false;
+    /// <summary>Whether something other than its own members has made the mesh void. The clip is in the canvas's space.</summary>
+    private protected virtual bool IsOutdated(float pixelsPerUnit, in Rect? clip) => false;
 
     private protected virtual void BuildMesh()
     {

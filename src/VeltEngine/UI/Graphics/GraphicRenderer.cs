@@ -93,29 +93,22 @@ public sealed class GraphicRenderer : Component
             matrix.m13 = Snap(matrix.m13, state.PixelOrigin.y, state.PixelSize);
         }
 
+        if (state.Clip is { } clip)
+            clipper.Clip(Geometry, matrix, clip, Placed);
+        else
+            Placed.CopyFrom(Geometry, matrix);
+
         var tint = _tint.WithAlpha(_tint.a * state.Alpha);
         var tinted = tint != Color.White;
         HasInk = false;
-        Placed.CopyFrom(Geometry);
         foreach (ref var vertex in Placed.Vertices)
         {
-            vertex.Position = matrix.MultiplyPointAffine(vertex.Position);
             if (tinted)
                 vertex.Color = (Color)vertex.Color * tint;
             HasInk |= vertex.Color.a > 0;
         }
 
-        var bounds = Placed.Bounds();
-        if (state.Clip is { } clip && !(clip.Contains(bounds.Min) && bounds.XMax <= clip.XMax && bounds.YMax <= clip.YMax))
-        {
-            bounds = Rect.Intersection(bounds, clip);
-            if (bounds.width > 0 && bounds.height > 0)
-                clipper.Clip(Placed, clip);
-            else
-                Placed.Clear();
-        }
-
-        PlacedBounds = bounds;
+        PlacedBounds = Placed.Bounds();
     }
 
     private static float Snap(float value, float origin, float step) =>

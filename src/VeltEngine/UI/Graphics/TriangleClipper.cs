@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace VeltEngine.UI;
@@ -10,33 +11,61 @@ internal sealed class TriangleClipper
     // Each of the four edges can add one corner to a triangle; the rest is room for rounding errors.
     private const int MaxCorners = 16;
 
-    private readonly VertexBuffer _source = new();
+    private readonly List<byte> _outside = [];
     private readonly List<int> _newIndices = [];
 
-    public void Clip(VertexBuffer buffer, Rect window)
+    /// <summary>Gives the target what the window shows of the moved source. The rest, however much, is never copied.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void Clip(VertexBuffer source, in Matrix4 matrix, Rect window, VertexBuffer target)
     {
-        _source.CopyFrom(buffer);
-        buffer.Clear();
-        CollectionsMarshal.SetCount(_newIndices, _source.VertexCount);
-        CollectionsMarshal.AsSpan(_newIndices).Fill(-1);
+        target.Clear();
+        var vertices = source.Vertices;
+        CollectionsMarshal.SetCount(_outside, vertices.Length);
+        var outside = CollectionsMarshal.AsSpan(_outside);
+        int any = 0, all = ~0;
+        for (var i = 0; i < vertices.Length; i++)
+        {
+            outside[i] = Outside(matrix.MultiplyPointAffine(vertices[i].Position), window);
+            (any, all) = (any | outside[i], all & outside[i]);
+        }
 
-        var vertices = _source.Vertices;
-        var indices = _source.Indices;
+        if (all != 0 || window.width <= 0 || window.height <= 0)
+            return;
+        if (any == 0)
+        {
+            target.CopyFrom(source, matrix);
+            return;
+        }
+
+        CollectionsMarshal.SetCount(_newIndices, vertices.Length);
+        CollectionsMarshal.AsSpan(_newIndices).Fill(-1);
+        var indices = source.Indices;
         for (var i = 0; i < indices.Length; i += 3)
         {
             int a = indices[i], b = indices[i + 1], c = indices[i + 2];
-            int outA = Outside(vertices[a], window), outB = Outside(vertices[b], window), outC = Outside(vertices[c], window);
-            if ((outA | outB | outC) == 0)
-                buffer.AddTriangle(Keep(a, buffer), Keep(b, buffer), Keep(c, buffer));
-            else if ((outA & outB & outC) == 0)
-                AddCut([vertices[a], vertices[b], vertices[c]], window, buffer);
+            if ((outside[a] & outside[b] & outside[c]) != 0)
+                continue;
+            if ((outside[a] | outside[b] | outside[c]) != 0)
+            {
+                AddCut([vertices[a].Moved(matrix), vertices[b].Moved(matrix), vertices[c].Moved(matrix)], window, target);
+                continue;
+            }
+
+            foreach (var index in indices.Slice(i, 3))
+            {
+                if (_newIndices[index] < 0)
+                    _newIndices[index] = target.AddVertex(vertices[index].Moved(matrix));
+            }
+
+            target.AddTriangle(_newIndices[a], _newIndices[b], _newIndices[c]);
         }
     }
 
-    /// <summary>One bit for each edge that the vertex lies beyond.</summary>
-    private static int Outside(in UIVertex vertex, in Rect window) =>
-        (vertex.Position.x < window.XMin ? 1 : 0) | (vertex.Position.x > window.XMax ? 2 : 0)
-        | (vertex.Position.y < window.YMin ? 4 : 0) | (vertex.Position.y > window.YMax ? 8 : 0);
+    /// <summary>One bit for each edge that the point lies beyond.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static byte Outside(Vector3 point, in Rect window) =>
+        (byte)((point.x < window.XMin ? 1 : 0) | (point.x > window.XMax ? 2 : 0)
+            | (point.y < window.YMin ? 4 : 0) | (point.y > window.YMax ? 8 : 0));
 
     private static void AddCut(ReadOnlySpan<UIVertex> triangle, Rect window, VertexBuffer buffer)
     {
@@ -73,12 +102,5 @@ internal sealed class TriangleClipper
         }
 
         return output[..count];
-    }
-
-    private int Keep(int index, VertexBuffer buffer)
-    {
-        if (_newIndices[index] < 0)
-            _newIndices[index] = buffer.AddVertex(_source.Vertices[index]);
-        return _newIndices[index];
     }
 }

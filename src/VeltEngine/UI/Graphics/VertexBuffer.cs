@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace VeltEngine.UI;
@@ -38,13 +39,7 @@ public sealed class VertexBuffer
     }
 
     /// <summary>Adds four vertices that run round a quad.</summary>
-    public void AddQuad(params ReadOnlySpan<UIVertex> corners)
-    {
-        var first = _vertices.Count;
-        _vertices.AddRange(corners[..4]);
-        AddTriangle(first, first + 1, first + 2);
-        AddTriangle(first + 2, first + 3, first);
-    }
+    public void AddQuad(params ReadOnlySpan<UIVertex> corners) => corners[..4].CopyTo(AddQuads(1));
 
     /// <summary>Adds a rectangle in the order upper left, upper right, lower right, lower left.</summary>
     public void AddRect(Rect rect, Color32 color, Rect uv) => AddQuad(
@@ -61,6 +56,30 @@ public sealed class VertexBuffer
         foreach (var index in other.Indices)
             _indices.Add(first + index);
         return Vertices[first..];
+    }
+
+    /// <summary>Adds that many quads in one go, and returns their vertices for filling in.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    internal Span<UIVertex> AddQuads(int count)
+    {
+        var (first, next) = (_vertices.Count, _indices.Count);
+        CollectionsMarshal.SetCount(_vertices, first + 4 * count);
+        CollectionsMarshal.SetCount(_indices, next + 6 * count);
+        var indices = CollectionsMarshal.AsSpan(_indices);
+        for (var corner = first; next < indices.Length; corner += 4, next += 6)
+        {
+            (indices[next], indices[next + 1], indices[next + 2]) = (corner, corner + 1, corner + 2);
+            (indices[next + 3], indices[next + 4], indices[next + 5]) = (corner + 2, corner + 3, corner);
+        }
+
+        return Vertices[first..];
+    }
+
+    internal void CopyFrom(VertexBuffer other, in Matrix4 matrix)
+    {
+        CopyFrom(other);
+        foreach (ref var vertex in Vertices)
+            vertex.Position = matrix.MultiplyPointAffine(vertex.Position);
     }
 
     internal void CopyFrom(VertexBuffer other)

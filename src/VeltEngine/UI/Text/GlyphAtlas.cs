@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace VeltEngine.UI;
 
 /// <summary>
@@ -8,8 +10,11 @@ internal sealed class GlyphAtlas
 {
     public const int MaxSize = 4096;
 
-    /// <summary>New glyphs drawn in one frame. A text that needs more is completed over the next frames.</summary>
-    public const int FrameBudget = 1500;
+    /// <summary>The most new glyphs that one frame draws. A text that needs more is completed over the next frames.</summary>
+    public const int FrameBudget = 600;
+
+    /// <summary>What each frame adds to the budget, and so all that a frame draws while a backlog lasts.</summary>
+    public const int Refill = 300;
 
     private const int FreelyGrownSize = 1024;
     private const int CrowdedFrames = 120;
@@ -32,6 +37,7 @@ internal sealed class GlyphAtlas
     public bool HasBudget => _budget > 0;
 
     /// <summary>False when the frame's budget is spent. A glyph for which there is no room at all comes back blank.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool TryGet(in GlyphKey key, out AtlasGlyph glyph)
     {
         if (_glyphs.TryGetValue(key, out glyph))
@@ -56,7 +62,7 @@ internal sealed class GlyphAtlas
 
     public void EndFrame()
     {
-        _budget = FrameBudget;
+        _budget = Math.Min(Math.Max(0, _budget) + Refill, FrameBudget);
         _framesSinceRestart = Math.Min(_framesSinceRestart + 1, CrowdedFrames);
         if (_framesSinceRestart == CrowdedFrames)
             _retired.Clear();

@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Runtime.CompilerServices;
 
 namespace VeltEngine.UI;
 
@@ -13,6 +14,7 @@ internal static class LineBreaker
     private static readonly SearchValues<char> NeverLast = SearchValues.Create("([{$（［｛《〈「『【〔“‘￥");
 
     /// <summary>The index after the last cell of the line that begins at <paramref name="start"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static int FindEnd(ReadOnlySpan<TextCell> cells, int start, float width)
     {
         var x = 0f;
@@ -45,6 +47,7 @@ internal static class LineBreaker
     public static bool IsWide(int codePoint) =>
         codePoint is >= 0x2E80 and <= 0xD7AF or >= 0xF900 and <= 0xFAFF or >= 0xFE30 and <= 0xFFEF or >= 0x1F000 and <= 0x3FFFF;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool CanBreak(in TextCell before, in TextCell after)
     {
         if (before.Kind == CellKind.Space)

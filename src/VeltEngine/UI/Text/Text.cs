@@ -5,6 +5,9 @@ namespace VeltEngine.UI;
 /// <summary>Shows a string, drawn at the size it has on screen.</summary>
 public class Text : Graphic, ILayoutElement
 {
+    // From this many characters on, only the lines near the view get a mesh.
+    private const int LongText = 4000;
+
     private string _value = "";
     private string _fontFamily = "";
     private int _fontSize = 20;
@@ -19,6 +22,9 @@ public class Text : Graphic, ILayoutElement
     private Measurement _height;
     private (float PixelsPerUnit, int Generation) _builtFor;
     private bool _mayLackGlyphs;
+
+    // The region for which a long text's mesh is built; null for all of it.
+    private Rect? _window;
 
     /// <summary>The string, with its tags.</summary>
     [Stored, AllowNull]
@@ -105,19 +111,18 @@ public class Text : Graphic, ILayoutElement
 
     LayoutSize ILayoutElement.Measure(Axis axis) => new(0, axis == Axis.Horizontal ? PreferredWidth : PreferredHeight);
 
-    /// <summary>Adds a quad for every character, so character k owns the vertices 4k to 4k + 3 of the buffer.</summary>
-    protected override void FillVertices(VertexBuffer buffer)
-    {
-        var vertices = Generate().Vertices;
-        var unitsPerPixel = 1 / PixelsPerUnit;
-        for (var i = 0; i < vertices.Length - 4; i += 4)
-            buffer.AddQuad(vertices.Slice(i, 4));
-        foreach (ref var vertex in buffer.Vertices)
-            vertex.Position *= unitsPerPixel;
-    }
+    /// <summary>
+    /// Adds a quad for every character, so character k owns the vertices 4k to 4k + 3 of the buffer. Of a long text, what comes
+    /// well before the view is blank, and what comes well after it is left out as if it did not fit.
+    /// </summary>
+    protected override void FillVertices(VertexBuffer buffer) =>
+        Generator.WriteQuads(buffer.AddQuads(Generate().CountUpTo(_window)), 1 / PixelsPerUnit, _window);
 
-    private protected override bool IsOutdated(float pixelsPerUnit) =>
-        _builtFor != (pixelsPerUnit, Atlas.Generation) || (_mayLackGlyphs && Atlas.HasBudget);
+    private protected override bool IsOutdated(float pixelsPerUnit, in Rect? clip)
+    {
+        var view = _value.Length >= LongText && clip is { } box ? RectTransform.Placement.FromCanvas(box) : null;
+        return MoveWindow(view) || _builtFor != (pixelsPerUnit, Atlas.Generation) || (_mayLackGlyphs && Atlas.HasBudget);
+    }
 
     private protected override void BuildMesh()
     {
@@ -125,6 +130,22 @@ public class Text : Graphic, ILayoutElement
         _mayLackGlyphs = false;
         base.BuildMesh();
         _mayLackGlyphs = !Atlas.HasBudget;
+    }
+
+    /// <summary>Says whether the view has left the window. The new one has a margin, so that scrolling seldom does.</summary>
+    private bool MoveWindow(Rect? view)
+    {
+        if (view is not { } seen)
+        {
+            (var had, _window) = (_window != null, null);
+            return had;
+        }
+
+        if (_window is { } window && window.Contains(seen.Min) && window.Contains(seen.Max))
+            return false;
+        var margin = seen.Size / 2 + Vector2.One * _fontSize;
+        _window = new Rect(seen.Min - margin, seen.Size + margin * 2);
+        return true;
     }
 
     private void Reflow<T>(ref T field, T value)
@@ -137,13 +158,14 @@ public class Text : Graphic, ILayoutElement
     private float Measure(ref Measurement last, Axis axis, float width)
     {
         var text = DisplayText;
-        var settings = GetSettings(new Vector2(width, 0)) with { Color = default, PixelsPerUnit = 1 };
-        if (last.Text != text || last.Settings != settings)
+        var settings = GetSettings(new Vector2(width, 0));
+        var key = settings with { Color = default, PixelsPerUnit = 1 };
+        if (last.Text != text || last.Settings != key)
         {
             var length = axis == Axis.Horizontal
                 ? Generator.PreferredWidth(text, settings)
                 : Generator.PreferredHeight(text, settings);
-            last = new Measurement(text, settings, length);
+            last = new Measurement(text, key, length);
         }
 
         return last.Length;

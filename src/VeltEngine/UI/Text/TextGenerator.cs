@@ -1,10 +1,12 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace VeltEngine.UI;
 
 /// <summary>
 /// Lays text out in a rectangle. Lines break by the font's own measures, so they break alike at every window size; only the
-/// glyphs are fitted to the pixels.
+/// glyphs are fitted to the pixels. The loops over all characters are optimised from their first call: a long text cannot wait
+/// for the compiler's second tier.
 /// </summary>
 public sealed partial class TextGenerator
 {
@@ -28,13 +30,13 @@ public sealed partial class TextGenerator
     public void Populate(string? text, in TextSettings settings)
     {
         text ??= "";
-        if (_populated.Text == text && _populated.Settings == settings && !IsOutdated)
+        if (_populated.Text == text && _populated.Settings == settings && !(_lacksBearings && Atlas.HasBudget))
             return;
 
         _populated = (text, settings);
         _lines.Clear();
         _characters.Clear();
-        _vertices.Clear();
+        _lacksBearings = false;
         if (settings.Font is not { } font)
             return;
 
@@ -42,7 +44,6 @@ public sealed partial class TextGenerator
         BreakLines(cells, font, settings, _lines);
         PlaceLines(settings);
         PlaceCharacters(cells, font, settings);
-        BuildVertices(cells, font, settings);
     }
 
     /// <summary>The width of the longest line when nothing wraps. Measuring leaves the last layout as it is.</summary>
@@ -135,6 +136,7 @@ public sealed partial class TextGenerator
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static TextLine MeasureLine(ReadOnlySpan<TextCell> cells, Font font, in TextSettings settings, bool wrapped)
     {
         float x = 0, inked = 0, largest = 0, tallestQuad = 0;
@@ -169,9 +171,11 @@ public sealed partial class TextGenerator
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void PlaceCharacters(ReadOnlySpan<TextCell> cells, Font font, in TextSettings settings)
     {
         var pen = Vector2.Zero;
+        _characters.EnsureCapacity(_lines[^1].End + 1);
         foreach (ref var line in CollectionsMarshal.AsSpan(_lines))
         {
             var own = cells[line.Start..line.End];

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Text;
 
@@ -12,9 +13,20 @@ internal sealed class TextShaper
     private readonly List<RichTag> _tags = [];
     private readonly Stack<int>[] _open = [new(), new(), new(), new()];
     private readonly List<TextCell> _cells = [];
+    private (string Text, Font Font, float Size, FontStyle Style, Color32 Color, bool RichText) _shaped;
 
-    /// <summary>The cells stay valid until the next call.</summary>
-    public Span<TextCell> Shape(string text, Font font, in TextSettings settings)
+    /// <summary>The cells stay valid until the next call. Measuring, laying out and drawing one text shape it once.</summary>
+    public ReadOnlySpan<TextCell> Shape(string text, Font font, in TextSettings settings)
+    {
+        var wanted = (text, font, settings.FontSize, settings.Style, settings.Color, settings.RichText);
+        if (_shaped != wanted)
+            FillCells(text, font, settings);
+        _shaped = wanted;
+        return CollectionsMarshal.AsSpan(_cells);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void FillCells(string text, Font font, in TextSettings settings)
     {
         _tags.Clear();
         if (settings.RichText)
@@ -55,8 +67,6 @@ internal sealed class TextShaper
             previous = i;
             i += length;
         }
-
-        return cells;
     }
 
     private static TextCell QuadCell(in RichTag tag, TextCell pen)
@@ -65,6 +75,7 @@ internal sealed class TextShaper
         return pen with { Kind = CellKind.Quad, Size = size, Advance = size * tag.Aspect };
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static TextCell CharacterCell(Rune rune, Font font, TextCell cell)
     {
         cell.CodePoint = rune.Value;

@@ -77,7 +77,7 @@ public partial class InputField : Selectable
             return;
         isFocused = false;
         _keyboard?.Close();
-        if (!SoftKeyboard.IsVisible)
+        if (Engine.Get<KeyboardSystem>().Current == null)
             Input.EndTyping();
         (_keyboard, _session.Composition) = (null, "");
         RemoveCaret();

@@ -14,16 +14,22 @@ internal sealed class KeyboardSystem : EngineSystem
 
     public SoftKeyboard? Current { get; private set; }
 
+    /// <summary>
+    /// A keyboard that a press has closed stays on screen until the release. Whatever makes room for it would otherwise move away
+    /// from under the pointer, and the click would miss.
+    /// </summary>
+    public bool IsLeaving { get; private set; }
+
     public void Show(SoftKeyboard keyboard)
     {
         Current?.Close();
-        (Current, _openedInFrame) = (keyboard, Time.FrameCount);
+        (Current, IsLeaving, _openedInFrame) = (keyboard, false, Time.FrameCount);
         Input.BeginTyping(SoftKeyboard.Area);
     }
 
     public void Hide()
     {
-        Current = null;
+        (Current, IsLeaving) = (null, Input.TouchCount > 0);
         Input.EndTyping();
     }
 
@@ -39,7 +45,8 @@ internal sealed class KeyboardSystem : EngineSystem
 
     private void Refresh()
     {
-        if (Current == null && !_strip.Exists())
+        IsLeaving &= Input.TouchCount > 0 && Input.GetTouch(0).Phase != TouchPhase.Ended;
+        if (IsLeaving || (Current == null && !_strip.Exists()))
             return;
         if (!_strip.Exists())
             _strip = KeyboardStrip.Create();

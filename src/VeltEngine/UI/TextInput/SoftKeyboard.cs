@@ -5,7 +5,7 @@ public sealed class SoftKeyboard
 {
     private SoftKeyboard(KeyboardType type, bool autocorrect) => (Type, Autocorrect) = (type, autocorrect);
 
-    public static bool IsVisible => Engine.Get<KeyboardSystem>().Current != null;
+    public static bool IsVisible => Engine.Get<KeyboardSystem>() is { Current: not null } or { IsLeaving: true };
 
     /// <summary>The part of the screen that it covers; empty while it is hidden.</summary>
     public static Rect Area => IsVisible ? new Rect(0, 0, Screen.Width, KeyboardStrip.Height) : default;
