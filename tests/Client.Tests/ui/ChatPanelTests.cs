@@ -76,6 +76,47 @@ public sealed class ChatPanelTests
     }
 
     [Fact]
+    public void ScriptsReachTheFieldAndTheLinks()
+    {
+        using var stage = On(Platform.Android);
+        stage.Ship(("Assets/Scripts/empty.lua", ""));
+        stage.StartApp();
+        var field = AddField(Widgets.NewCanvas());
+        stage.Lua("""
+            local UI, object = VeltEngine.UI, VeltEngine.Scene.FindFirst(VeltEngine.UI.KeyboardStayInputField).SceneObject
+            field, heard = object:GetComponent(UI.KeyboardStayInputField), {}
+            local function hear(what) table.insert(heard, what) end
+            for name in ([[shouldHideMobileInput text caretBlinkRate caretWidth textComponent placeholder caretColor
+              customCaretColor selectionColor onEndEdit onValueChanged characterLimit contentType lineType inputType keyboardType
+              characterValidation readOnly asteriskChar caretPosition selectionAnchorPosition
+              selectionFocusPosition]]):gmatch("%w+")
+            do field[name] = field[name] end
+            for name in ([[isFocused multiLine wasCanceled minWidth preferredWidth flexibleWidth minHeight preferredHeight
+              flexibleHeight layoutPriority]]):gmatch("%w+")
+            do assert(field[name] ~= nil, name) end
+            for name in ([[OnBeginDrag OnDrag OnEndDrag OnPointerDown OnPointerClick]]):gmatch("%w+")
+            do field[name](field, UI.PointerEvent()) end
+            for name in ([[OnUpdateSelected ForceLabelUpdate Rebuild LayoutComplete GraphicUpdateComplete OnSelect OnDeselect
+              OnSubmit DeactivateInputField CalculateLayoutInputHorizontal CalculateLayoutInputVertical]]):gmatch("%w+")
+            do field[name](field) end
+            field:ProcessEvent(VeltEngine.InputEvent(VeltEngine.InputEventKind.Text, VeltEngine.Vector2(0, 0), 0, 0, 0, "x"))
+            hear(field.text)
+            field.OnNewLineEvent = hear
+            field:ActivateInputField()
+
+            local text = object:CreateRectChild("Links"):AddComponent(LinkImageText)
+            text.onHrefClick = text.onHrefClick
+            text.onHrefClick:AddListener(hear)
+            text.onHrefClick:Invoke("mill")
+            text:SetClickEvent(nil)
+            text:SetVerticesDirty()
+            """);
+        field.Keyboard!.Text = "line\n";
+        stage.Step();
+        Assert.Equal("x mill line", stage.Lua("return table.concat(heard, ' ')"));
+    }
+
+    [Fact]
     public void LinesReachTheScriptAsValues()
     {
         const string line = "\"); error('x') -- \\ ]] 你好";
