@@ -7,6 +7,7 @@ public static class HexMetrics
 {
     public const float outerRadius = 10;
     public const float innerRadius = 8.66025447845459f;
+    public const float avgRadius = 93.30127f;
     public const float solidFactor = 0.5f;
     public const float blendFactor = 0.5f;
     public const float elevationStep = 1;

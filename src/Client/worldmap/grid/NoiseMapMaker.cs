@@ -27,8 +27,7 @@ public sealed class NoiseMapMaker : Behaviour
 
     public Color lakeColor = Color.Blue;
 
-    private stNoiseValue[,]? _map;
-    private Texture2D? _picture;
+    private MapPicture? _picture;
 
     protected override void Wake()
     {
@@ -44,21 +43,10 @@ public sealed class NoiseMapMaker : Behaviour
                 (map[x, z], pixels[x + z * countX]) = MakeCell(HexMetrics.CellCenter(x, z), inland, grid.m_Regions);
             }
         });
-        HexMetrics.noiseMap = _map = map;
-        _picture = new Texture2D(countX, countZ) { Name = PictureName };
-        _picture.SetPixels32(pixels);
-        _picture.Apply();
-        Shader.SetGlobalTexture(PictureName, _picture);
+        _picture = new MapPicture(map, pixels);
     }
 
-    protected override void OnDestroy()
-    {
-        if (HexMetrics.noiseMap == _map)
-            HexMetrics.noiseMap = null;
-        if (Shader.GetGlobalTexture(PictureName) == _picture)
-            Shader.SetGlobalTexture(PictureName, null);
-        _picture?.DestroyNow();
-    }
+    protected override void OnDestroy() => _picture?.Withdraw();
 
     private (stNoiseValue, Color32) MakeCell(Vector3 center, float inland, TerrainType[] regions)
     {
@@ -77,5 +65,6 @@ public sealed class NoiseMapMaker : Behaviour
     }
 
     /// <summary>Noise about 0; each layer has a stretch of its own.</summary>
-    private float Wave(Vector2 at, int layer) => Noise.Perlin(at.x + seed * 7.31f + layer * 37.7f, at.y + layer * 17.3f) - 0.5f;
+    private float Wave(Vector2 at, int layer) =>
+        VeltEngine.Noise.Perlin(at.x + seed * 7.31f + layer * 37.7f, at.y + layer * 17.3f) - 0.5f;
 }

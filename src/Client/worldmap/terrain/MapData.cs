@@ -1,0 +1,11 @@
+using VeltEngine;
+
+/// <summary>A piece of terrain, before it has a mesh.</summary>
+public readonly struct MapData(float[,] heightMap, Color[] colorMap)
+{
+    /// <summary>From 0 to 1, by [column, row].</summary>
+    public readonly float[,] heightMap = heightMap;
+
+    /// <summary>By row * width + column.</summary>
+    public readonly Color[] colorMap = colorMap;
+}
