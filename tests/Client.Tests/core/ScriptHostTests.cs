@@ -158,8 +158,9 @@ public sealed class ScriptHostTests
         + "Orvan.App.GetLogger():SetLevel(5) first:Release()", "InsufficientExecutionStack")]
     [InlineData("local o = VeltEngine.SceneObject() o:SetActive(false) "
         + "VeltEngine.Log.Handler = o:AddComponent(Orvan.Game.GameLogger) o:SetActive(true) print('x') error('alive')", "alive")]
+    [InlineData("VeltEngine.RenderTexture(2e9, 2e9)", "16384")]
     [InlineData("error(KivaExtensions.DoString(string.dump(function() end)))", "got bytecode")]
-    public void EndlessStructuresAndBytecodeDoNotEndTheProcess(string script, string message)
+    public void OutsizeStructuresAndBytecodeDoNotEndTheProcess(string script, string message)
     {
         using var stage = ClientStage.Running();
         Assert.Contains(message, (string?)stage.Lua($"return select(2, pcall(function() {script} end))"));

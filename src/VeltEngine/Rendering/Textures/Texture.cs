@@ -3,6 +3,9 @@ namespace VeltEngine;
 /// <summary>A picture that shaders can read. Row 0 is its bottom.</summary>
 public abstract class Texture : EngineObject
 {
+    // A driver that is given a larger picture may crash instead of refusing it.
+    private const int LongestSide = 16384;
+
     private GpuObject? _gpuTexture;
     private (TextureFilter, TextureWrap, bool)? _sampling;
 
@@ -58,6 +61,8 @@ public abstract class Texture : EngineObject
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(width, LongestSide);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(height, LongestSide);
         (Width, Height) = (width, height);
     }
 }
