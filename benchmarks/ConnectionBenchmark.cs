@@ -27,7 +27,8 @@ internal sealed class ConnectionBenchmark : Benchmark
             $"{Figure.Duration(seconds[0] / Frames)} / {Figure.Duration(seconds[1] / Frames)} a frame");
 
         double payload = AllocatedBytes(() => _last = new byte[PayloadBytes]);
-        yield return Figure.NoAllocation("Allocated per received frame beyond its payload", AllocatedBytes(Reassemble, 3) / Frames - payload);
+        yield return Figure.NoAllocation(
+            "Allocated per received frame beyond its payload", AllocatedBytes(Reassemble, 3) / Frames - payload);
     }
 
     private int ReceiveOverLoopback()
@@ -36,7 +37,8 @@ internal sealed class ConnectionBenchmark : Benchmark
         var connection = new TcpConnection();
         int inOrder = 0;
         bool closed = false;
-        connection.MessageReceived += (cmd, payload) => inOrder += cmd == (ushort)inOrder && payload.Length == PayloadBytes ? 1 : 0;
+        connection.MessageReceived += (cmd, payload) =>
+            inOrder += cmd == (ushort)inOrder && payload.Length == PayloadBytes ? 1 : 0;
         connection.Closed += () => closed = true;
         connection.BeginConnect("127.0.0.1", peer.Port);
         peer.Accept();

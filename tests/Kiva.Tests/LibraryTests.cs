@@ -1,6 +1,8 @@
 namespace Kiva.Tests;
 
-/// <summary>The parts of the standard library that are guarded: what would crash is refused, and the rest works as ever.</summary>
+/// <summary>
+/// The parts of the standard library that are guarded: what would crash is refused, and the rest works as ever.
+/// </summary>
 public sealed class LibraryTests : ScriptTest
 {
     [Theory]

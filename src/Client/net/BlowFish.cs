@@ -4,7 +4,9 @@ using System.Text;
 
 namespace Orvan.Net;
 
-/// <summary>The Blowfish block cipher, in ECB and CBC mode over zero-padded data. One object serves one thread at a time.</summary>
+/// <summary>
+/// The Blowfish block cipher, in ECB and CBC mode over zero-padded data. One object serves one thread at a time.
+/// </summary>
 internal sealed partial class BlowFish
 {
     private const int BlockSize = 8;
@@ -80,7 +82,8 @@ internal sealed partial class BlowFish
     internal static byte[] HexToByte(string hex) =>
         [.. Enumerable.Range(0, hex.Length / 2).Select(i => (byte)(16 * GetHex(hex[2 * i]) + GetHex(hex[2 * i + 1])))];
 
-    private static int GetHex(char x) => char.IsAsciiDigit(x) ? x - '0' : char.IsAsciiLetter(x) ? char.ToLowerInvariant(x) - 'a' + 10 : 0;
+    private static int GetHex(char x) =>
+        char.IsAsciiDigit(x) ? x - '0' : char.IsAsciiLetter(x) ? char.ToLowerInvariant(x) - 'a' + 10 : 0;
 
     private static string ToText(byte[] bytes) => Encoding.ASCII.GetString(bytes).Replace("\0", "");
 

@@ -2,7 +2,9 @@ using VeltEngine;
 
 namespace Orvan.Net;
 
-/// <summary>A timed form post of <see cref="HttpConnection"/>. Handlers read the result during their call: afterwards it is reset.</summary>
+/// <summary>
+/// A timed form post of <see cref="HttpConnection"/>. Handlers read the result during their call: afterwards it is reset.
+/// </summary>
 internal sealed class HttpRequest
 {
     private WebRequest? _www;

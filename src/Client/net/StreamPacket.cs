@@ -20,5 +20,6 @@ internal readonly record struct StreamPacket(int cmd, int unused, byte[]? data)
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static StreamPacket InputBytes(ReadOnlySpan<byte> body) => body.Length < BodyHead
         ? Empty
-        : new(BinaryPrimitives.ReadUInt16BigEndian(body), BinaryPrimitives.ReadInt32BigEndian(body[2..]), body[BodyHead..].ToArray());
+        : new(BinaryPrimitives.ReadUInt16BigEndian(body), BinaryPrimitives.ReadInt32BigEndian(body[2..]),
+                body[BodyHead..].ToArray());
 }

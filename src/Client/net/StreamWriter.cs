@@ -62,7 +62,9 @@ internal sealed class StreamWriter(int capacity, Encoding? encode = null)
     /// <summary>Behind a 16-bit count.</summary>
     public void WriteBytes(ReadOnlySpan<byte> data)
     {
-        WriteInt16(data.Length <= short.MaxValue ? (short)data.Length : throw new OverflowException($"byte[] too long: {data.Length}"));
+        if (data.Length > short.MaxValue)
+            throw new OverflowException($"byte[] too long: {data.Length}");
+        WriteInt16((short)data.Length);
         WriteRawBytes(data);
     }
 

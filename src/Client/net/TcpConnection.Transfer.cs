@@ -38,7 +38,8 @@ public sealed partial class TcpConnection
     private async Task FinishConnect(Socket sock, Task connecting)
     {
         await connecting.ConfigureAwait(ConfigureAwaitOptions.ForceYielding | ConfigureAwaitOptions.SuppressThrowing);
-        if (!TryMove(sock, SocketState.Connecting, connecting.IsCompletedSuccessfully ? SocketState.Connected : SocketState.Closing))
+        var next = connecting.IsCompletedSuccessfully ? SocketState.Connected : SocketState.Closing;
+        if (!TryMove(sock, SocketState.Connecting, next))
             _ThreadedLog(_state != SocketState.Connecting ? $"Connect 回调时状态异常{_state}" : $"Connect 回调时对象实例异常{_sock}");
         else if (connecting.IsCompletedSuccessfully)
             await Receive(sock).ConfigureAwait(false);

@@ -121,7 +121,9 @@ public sealed partial class TcpConnection
         }
     }
 
-    /// <summary>Sends one command. While the connection is not running it waits, and leaves after the next one that is sent.</summary>
+    /// <summary>
+    /// Sends one command. While the connection is not running it waits, and leaves after the next one that is sent.
+    /// </summary>
     public void Send(int cmd, byte[]? in_data, bool bResend)
     {
         lock (_writer)

@@ -33,7 +33,8 @@ public sealed class HttpConnectionTests : Stage
     {
         Time.TimeScale = 0;
         ExpectError("boom");
-        var requests = Enumerable.Range(0, 5).Select(_ => _http.CreateRequest(_server.Address + "silent", null, Record, 2)).ToList();
+        var requests = Enumerable.Range(0, 5)
+            .Select(_ => _http.CreateRequest(_server.Address + "silent", null, Record, 2)).ToList();
         requests[0].Responsed += (_, _) => throw new InvalidOperationException("boom");
         StepSeconds(1.9f);
         Assert.Empty(_results);
@@ -51,7 +52,8 @@ public sealed class HttpConnectionTests : Stage
 
     protected override void OnStopped() => _server.Dispose();
 
-    private void Record(object? sender, EventArgs e) => _results.Add((((HttpRequest)sender!).isError, ((HttpRequest)sender).text));
+    private void Record(object? sender, EventArgs e) =>
+        _results.Add((((HttpRequest)sender!).isError, ((HttpRequest)sender).text));
 
     private sealed class Host : Behaviour;
 }

@@ -18,7 +18,8 @@ public sealed class WireFormatTests
             packetizer.Clear();
             Assert.Equal(4, packetizer.InputBytes(stream, 0, cut) + packetizer.InputBytes(stream, cut, stream.Length));
             var (first, second) = (packetizer.Pop(), packetizer.Pop());
-            Assert.Equal((65535, -1, "0102", 3, 0), (first.cmd, first.unused, Convert.ToHexString(first.data!), second.cmd, second.size));
+            Assert.Equal((65535, -1, "0102", 3, 0),
+                (first.cmd, first.unused, Convert.ToHexString(first.data!), second.cmd, second.size));
             Assert.True(packetizer.Pop().isEmpty);
         }
     }
@@ -33,12 +34,15 @@ public sealed class WireFormatTests
         writer.WriteString("é");
         writer.WriteBytes([]);
         writer.WriteLargeBytes([9]);
-        Assert.Equal("byte[] too long: 32768", Assert.Throws<OverflowException>(() => writer.WriteBytes(new byte[32768])).Message);
+        Assert.Equal("byte[] too long: 32768",
+            Assert.Throws<OverflowException>(() => writer.WriteBytes(new byte[32768])).Message);
         writer.WriteLength();
-        Assert.Equal("0000001B" + "0506070801020304" + "0000803F" + "0002C3A9" + "0000" + "0000000109", Convert.ToHexString(writer.ToArray()!));
+        Assert.Equal("0000001B" + "0506070801020304" + "0000803F" + "0002C3A9" + "0000" + "0000000109",
+            Convert.ToHexString(writer.ToArray()!));
 
         var reader = new StreamReader(writer.ToArray());
-        Assert.Equal((27, 0x0102030405060708, 1f, "é"), (reader.ReadInt32(), reader.ReadInt64(), reader.ReadSingle(), reader.ReadString()));
+        Assert.Equal((27, 0x0102030405060708, 1f, "é"),
+            (reader.ReadInt32(), reader.ReadInt64(), reader.ReadSingle(), reader.ReadString()));
         Assert.Null(reader.ReadBytes());
         Assert.Equal([9], reader.ReadLargeBytes()!);
     }
@@ -76,6 +80,7 @@ public sealed class WireFormatTests
 
         Assert.Equal([0x0A, 0x53, 0x00], BlowFish.HexToByte("0azz#$f"));
         Assert.Throws<ArgumentException>(() => new BlowFish(new byte[57]));
-        Assert.Equal("Invalid IV size.", Assert.Throws<ArgumentException>(() => new TcpConnection().SetupKey(new byte[7])).Message);
+        Assert.Equal("Invalid IV size.",
+            Assert.Throws<ArgumentException>(() => new TcpConnection().SetupKey(new byte[7])).Message);
     }
 }
