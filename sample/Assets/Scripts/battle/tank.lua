@@ -5,7 +5,7 @@ local Vector3 = VeltEngine.Vector3
 local HEALTH = 10
 
 local function addTank(field, team, lane, z)
-  local actor = field.enlist("tank", team, Vector3(22 * team.side, 0, z))
+  local actor = field.enlist("tank", team, Vector3(21 * team.side, 0, z))
   local tank, last = { actor = actor, health = 1 }, actor.Transform.Position
   team.tanks[lane] = tank
   actor.Transform.LocalScale = Vector3.One * 0.1
@@ -39,7 +39,7 @@ local function addTank(field, team, lane, z)
     if tank.health <= 0 then return end
     tank.busy = true
     actor:SetDestination(last + direction)   -- a tank that stands must be under way first
-    actor:BeginHitBack(18, 0.4, direction)
+    actor:BeginHitBack(16, 0.35, direction)
     field.screen:after(0.5, function()
       tank.busy = false
       if tank.health > 0 then actor:StopHitBack() end
@@ -55,7 +55,7 @@ local function addTank(field, team, lane, z)
 
   field.run(function()
     while after(field.between(0.1, 0.8)) do
-      actor:SetDestination(Vector3(field.between(7, 22) * team.side, 0, z + field.between(-1, 1)))
+      actor:SetDestination(Vector3(field.between(6, 19) * team.side, 0, z + field.between(-1, 1)))
       local target = field.pick(team.enemy.tanks)
       if not after(1.8) then return end
       actor:FacingTargetOnTheSpot(target.position())
