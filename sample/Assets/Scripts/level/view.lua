@@ -1,25 +1,16 @@
 -- The camera and the pointer: a click sends the tank, a drag frees the camera, and driving has it follow again.
 
+local smoothEdgesWhileFast = require("kit.smoothing")
 local EventSystem, Input, Vector3 = VeltEngine.UI.EventSystem, VeltEngine.Input, VeltEngine.Vector3
 
 local DRAG_PIXELS = 8
 local MAP_CENTRE, MAP_OFFSET = Vector3(0, 0, -2), Vector3(0, 165, -115)
 local GROUND = VeltEngine.Plane(Vector3.Up, Vector3.Zero)
 
--- Smooth edges double the cost of drawing in software, and smooth driving matters more.
-local function dropMultisampleIfSlow(screen, lens)
-  local slowFrames = 0
-  screen:everyFrame(function(seconds)
-    slowFrames = math.max(0, slowFrames + (seconds > 1 / 30 and 1 or -1))
-    lens.Multisample = slowFrames < 15
-    return lens.Multisample
-  end)
-end
-
 return function(screen, camera, player)
   local view, onMap, pressedAt, dragging = {}, false, nil, false
   camera:SetLookTarget(player.tank.Transform)
-  dropMultisampleIfSlow(screen, camera.m_Cam)
+  smoothEdgesWhileFast(screen, camera.m_Cam)
 
   function view.toggleMap()
     onMap = not onMap
