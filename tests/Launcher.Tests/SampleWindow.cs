@@ -40,11 +40,7 @@ public sealed class SampleWindow : IDisposable
         try
         {
             StoreScripts();
-            string[] language = args.Contains("--language") ? [] : ["--language", "en"];
-            Client.Start(["--content", Content, "--open", screen, "--screenshot", ScreenshotFile, .. language, .. args]);
-            Client.WaitForLine($"screen {screen} is open");
-            Id = Client.Window();
-            Client.Display.Xdotool("windowmove", Id, "0", "0", "windowfocus", "--sync", Id);
+            Launch(screen, args);
         }
         catch
         {
@@ -58,7 +54,7 @@ public sealed class SampleWindow : IDisposable
 
     public ClientProcess Client { get; } = new();
 
-    public string Id { get; }
+    public string Id { get; private set; } = "";
 
     private string ScreenshotFile => Path.Join(Client.Folder, "last.png");
 
@@ -104,6 +100,16 @@ public sealed class SampleWindow : IDisposable
         var middle = frame.Pixels.AsSpan(frame.Width * (frame.Height / 6), frame.Width * (frame.Height * 2 / 3));
         Assert.InRange(middle.ToArray().Distinct().Count(), 200, int.MaxValue);
         return (frame.Width, frame.Height);
+    }
+
+    /// <summary>Starts the client, also for a second run on the same storage.</summary>
+    public void Launch(string screen, params string[] args)
+    {
+        string[] language = args.Contains("--language") ? [] : ["--language", "en"];
+        Client.Start(["--content", Content, "--open", screen, "--screenshot", ScreenshotFile, .. language, .. args]);
+        Client.WaitForLine($"screen {screen} is open");
+        Id = Client.Window();
+        Client.Display.Xdotool("windowmove", Id, "0", "0", "windowfocus", "--sync", Id);
     }
 
     public void Dispose() => Client.Dispose();

@@ -8,6 +8,14 @@ public static class SampleScreens
     /// <summary>The pages of the widgets screen, each as "widgets/PAGE".</summary>
     public static string[] WidgetPages => [.. Scripts("widgets").Select(page => "widgets/" + page)];
 
+    /// <summary>The pages of the effects and devtools screens. One script holds the three inline-sprite demos.</summary>
+    public static string[] ToolPages =>
+    [
+        .. Scripts("effects").Select(page => "effects/" + page),
+        .. Scripts("devtools").Except(["inline_sprites"]).Concat(["sprites1", "sprites2", "sprites3"])
+            .Select(page => "devtools/" + page),
+    ];
+
     private static string[] Scripts(string folder) =>
     [
         .. Directory.EnumerateFiles(Repository.PathOf("sample/Assets/Scripts/" + folder), "*.lua")

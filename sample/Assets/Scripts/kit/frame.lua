@@ -21,6 +21,7 @@ local function addTitle(layer, screen, goBack)
   local bar = ui.panel(layer, { name = "Title", at = "topLeft", x = 16, y = -12, row = true, padding = { 7, 18, 7, 7 } })
   ui.button(bar, nil, goBack, { name = "Back", icon = "left", color = "slate", height = 38 })
   ui.label(bar, base["title." .. screen.name], { size = 22, bold = true, wrap = false })
+  screen.title = bar
 end
 
 -- Keys stand in square brackets: "[Space] fire  [R] reload".
@@ -57,7 +58,7 @@ return function(canvas, screen, goBack)
   if goBack then
     addTitle(layer, screen, goBack)
     screen:onKey("Escape", function()
-      if not closeLists(whole) then goBack() end
+      if not closeLists(whole) and not screen.keepsEscape then goBack() end
     end)
   end
   addHints(layer, screen, goBack and " " .. base.back or "")

@@ -23,15 +23,6 @@ local function addEntry(screen, list, number, name, icon, color)
   screen:onKey("Digit" .. number % 10, open)
 end
 
--- The scene is composed for 16:9. A narrower window sees more sea above and below, instead of less island.
-local function keepIslandInView(screen)
-  local camera, Screen = VeltEngine.Camera.Main, VeltEngine.Screen
-  local height = math.tan(math.rad(camera.FieldOfView / 2))
-  screen:everyFrame(function()
-    camera.FieldOfView = 2 * math.deg(math.atan(height * math.max(1, 16 / 9 * Screen.Height / Screen.Width)))
-  end)
-end
-
 -- A canvas in the world, which stands among the models and faces the camera.
 local function addNamePlate(screen)
   local canvas = VeltEngine.SceneObject("Name plate", VeltEngine.UI.RectTransform):AddComponent(VeltEngine.UI.Canvas)
@@ -59,7 +50,7 @@ function menu.open(screen)
   end
 
   addNamePlate(screen)
-  keepIslandInView(screen)
+  require("kit.pages").keepWidthInView(screen, VeltEngine.Camera.Main)
   patrol.start(screen)
 end
 

@@ -54,9 +54,11 @@ namespace Kiva;
     typeof(Orvan.UI.HoverHandler),
     typeof(Orvan.UI.PointerHandler),
     typeof(Orvan.Velt.Billboard),
+    typeof(Orvan.Velt.Spring),
 
     // Odd components: PreviewTank, DownloadRecord, ShakeCamera, SimpleBullet
     typeof(PreviewTank),
+    typeof(DownloadRecord),
     typeof(ShakeCamera),
     typeof(SimpleBullet),
 
@@ -66,6 +68,7 @@ namespace Kiva;
     typeof(Orvan.Game.Bridge.CollisionDispatcher),
 
     // Game: ChangeEnvironmentColor, GameApp, GameLogger
+    typeof(ChangeEnvironmentColor),
     typeof(Orvan.Game.GameApp),
     typeof(Orvan.Game.GameLogger),
 
@@ -74,6 +77,7 @@ namespace Kiva;
     typeof(ActorBase),
     typeof(Cannon),
     typeof(LevelManager),
+    typeof(PlayPsUnscaled),
     typeof(RTSHelper),
     typeof(ShipBattleLevelManager),
     typeof(SkillIndicator),
@@ -86,6 +90,8 @@ namespace Kiva;
 
     // Helpers: AnimCurve, CurveAnimHelper, GuideInfoPacker, DkSDKHelper, TranslatorHelper
     typeof(AnimCurve),
+    typeof(CurveAnimHelper),
+    typeof(GuideInfoPacker),
     typeof(DkSDKHelper),
     typeof(TranslatorHelper),
 
@@ -107,6 +113,7 @@ namespace Kiva;
 
     // Levels: KeyCodeEvent, Level, LevelCamera, LevelData, LevelMonster, LevelPoint, LevelPointType, stPointData,
     // EmpImageEffect, OperationTrigger, PathPoint, PathPointManager, ViewTrigger, ShadowProjector
+    typeof(KeyCodeEvent),
     typeof(Level),
     typeof(LevelCamera),
     typeof(LevelData),
@@ -114,6 +121,7 @@ namespace Kiva;
     typeof(LevelPoint),
     typeof(LevelPoint.LevelPointType),
     typeof(LevelPoint.stPointData),
+    typeof(EmpImageEffect),
     typeof(OperationTrigger),
     typeof(PathPoint),
     typeof(PathPointManager),
@@ -128,10 +136,12 @@ namespace Kiva;
 
     // Widgets: TransformTool, AdjustPosInFixedRange, BattleIconEffect, ChatGestures, CircleLayout, Clock, CSVFileHelper,
     // DragImage, DropImage, Empty4Raycast
+    typeof(TransformTool),
     typeof(AdjustPosInFixedRange),
     typeof(BattleIconEffect),
     typeof(CircleLayout),
     typeof(ChatGestures),
+    typeof(Clock),
     typeof(CSVFileHelper),
     typeof(DragImage),
     typeof(DropImage),
@@ -143,6 +153,7 @@ namespace Kiva;
     typeof(ImageText),
     typeof(LinkImageText),
     typeof(VeltEngine.UI.KeyboardStayInputField),
+    typeof(LimitGiftHelp),
     typeof(VeltEngine.UI.CellPool),
     typeof(VeltEngine.UI.LoopScrollView),
     typeof(ScrollIndexCallback),
@@ -151,18 +162,23 @@ namespace Kiva;
     // Effects: NumberEffect, ParticleMask, PotraitEmotion, SafeAreaPanel, ScreenBrokenMono, slider loader, SmoothFillAmount,
     // SwitchText, TavernEventReceiver, TextExtension
     typeof(NumberEffect),
+    typeof(ParticleMask),
     typeof(PotraitEmotion),
     typeof(SafeAreaPanel),
     typeof(ScreenBrokenMono),
     typeof(VeltEngine.UI.LoopSliderLoader),
+    typeof(SmoothFillAmount),
     typeof(TavernEventReceiver),
     typeof(SwitchText),
+    typeof(TextExtension),
 
     // Gestures and motion: TouchZoom, TranportSliderHelper, TreeNodeArrows, TutorialGestures, TweenMove, TypewriterEffect,
     // UIFisheye, UnderLineText, WorldOperatorScale
     typeof(TouchZoom),
     typeof(TranportSliderHelper),
     typeof(TreeNodeArrows),
+    typeof(TutorialGestures),
+    typeof(TweenMove),
     typeof(TypewriterEffect),
     typeof(UIFisheye),
     typeof(UnderLineText),
@@ -176,6 +192,7 @@ namespace Kiva;
     typeof(SoundEngine),
     typeof(CanvasHelper),
     typeof(SpriteAnimator),
+    typeof(ChainLightning),
     typeof(WorldMapActor),
     typeof(MarchLineActor),
     typeof(SpriteAnimatorGroup),

@@ -1,0 +1,105 @@
+-- The cheat console, and the `cheat` object whose methods it calls.
+
+local ui, pages = require("kit.ui"), require("kit.pages")
+local UI, Vector3 = VeltEngine.UI, VeltEngine.Vector3
+
+local EXAMPLES = { "addGold(500)", "spawn(2)", "ShowActors", "dismiss()" }
+local CELLS = { { -0.87, -1.5 }, { 3.46, 0 }, { -2.6, -4.5 }, { 0.87, -1.5 }, { -1.73, 0 }, { 0, -3 }, { -2.6, -1.5 } }
+local SECONDS_OF_ENERGY = 60
+
+local function newCheat(page, stage, purse, energy)
+  local cheat, gold, tanks, named = {}, 0, {}, false
+  local plates = ui.node(page.root)
+  page:onClose(function() plates.SceneObject:Destroy() end)
+  plates:SetActive(named)
+
+  function cheat:addGold(amount)
+    gold = gold + (amount or 100)
+    purse.Value = page.text.gold:format(gold)
+  end
+
+  function cheat:fullEnergy() energy.Value = 1 end
+
+  function cheat:spawn(count)
+    for number = #tanks + 1, math.min(#tanks + (count or 1), #CELLS) do
+      local tank = page.assets.tank:Instantiate(stage)
+      tank.Transform.Position = Vector3(CELLS[number][1], 0.5, CELLS[number][2])
+      tank.Transform:SetRotationY(70 + 55 * number)
+      Orvan.Velt.Spring.CreateSpring(tank, Vector3(0.1, 0.1, 0.1), Vector3(0.3, 0.3, 0.3), 0.2, 0.7)
+      local plate = ui.panel(plates, { at = "center", sprite = "pill", padding = { 9, 2 }, solid = false })
+      ui.label(plate, page.text.tank:format(number), { size = 13, wrap = false })
+      tanks[number] = { body = tank, plate = plate.Transform, head = tank.Transform.Position + Vector3(0, 1.1, 0) }
+    end
+  end
+
+  function cheat:dismiss()
+    for _, tank in ipairs(tanks) do tank.body:Destroy() end
+    ui.clear(plates)
+    tanks = {}
+  end
+
+  function cheat:showActors()
+    named = not named
+    plates:SetActive(named)
+  end
+
+  local camera = stage:GetComponentInChildren(VeltEngine.Camera)
+  page:everyFrame(function()
+    if not named then return end
+    for _, tank in ipairs(tanks) do
+      local point = UI.RectUtility.WorldToScreen(camera, tank.head)
+      tank.plate.Position = Vector3(point.x, point.y, 0)
+    end
+  end)
+  return cheat
+end
+
+-- The template binds the buttons; only the texts are added here.
+local function addConsole(page, panel)
+  local console = page.assets.console:Instantiate(ui.node(panel, { height = 94 })).Transform
+  local field, look = console:GetComponentInChildren(UI.InputField), { size = 17, margin = { 12, 4 } }
+  ui.image(field, "frame", { color = "slate" })
+  field.placeholder, field.textComponent = ui.note(field, page.text.placeholder, look), ui.label(field, "", look)
+  field.textComponent.RichText = false
+  for _, name in ipairs({ "Run", "Speed", "Full" }) do
+    ui.label(console:Find(name), page.text[name], { size = 17, align = "center", margin = { 0, 0, 0, 3 } })
+  end
+  ui.note(panel, page.text.note)
+
+  ui.heading(panel, page.text.examples)
+  local grid = ui.grid(panel, { cell = { 149, 38 }, columns = 2 })
+  for _, line in ipairs(EXAMPLES) do ui.button(grid, line, function() field.text = line end, { color = "slate", size = 16 }) end
+end
+
+local function open(page)
+  local stage, panel = pages.stage(page, page.assets.island), pages.sidePanel(page, 340)
+  ui.heading(panel, page.text.title)
+  addConsole(page, panel)
+
+  local status = ui.card(panel)
+  local figures, supply = ui.row(status), ui.row(status)
+  local purse = ui.label(figures, "", { color = "gold", grow = true, wrap = false })
+  local speed = ui.label(figures, "", { wrap = false })
+  ui.icon(supply, "bolt", { color = "teal" })
+  local energy = ui.bar(supply, 0.5, { fill = "teal", height = 14, grow = true })
+
+  local shownSpeed
+  page:everyFrame(function(seconds)
+    energy.Value = energy.Value - seconds / SECONDS_OF_ENERGY
+    if shownSpeed == VeltEngine.Time.TimeScale then return end
+    shownSpeed = VeltEngine.Time.TimeScale
+    speed.Value = page.text.speed:format(shownSpeed)
+  end)
+
+  cheat = newCheat(page, stage, purse, energy)
+  page:onClose(function() cheat = nil end)
+  cheat:addGold(100)
+  cheat:spawn(2)
+end
+
+return {
+  assets = {
+    console = "Assets/DevTools/console.prefab", island = "Assets/Effects/Scene/island.prefab", tank = "Assets/Models/tank_blue.glb",
+  },
+  open = open,
+}

@@ -1,0 +1,4 @@
+using VeltEngine;
+
+/// <summary>Does nothing; templates may hold it.</summary>
+internal sealed class DownloadPlugin : Component;

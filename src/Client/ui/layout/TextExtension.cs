@@ -1,0 +1,21 @@
+using VeltEngine.UI;
+
+/// <summary>Fits a text to its rectangle.</summary>
+public static class TextExtension
+{
+    /// <summary>What the component would cut off gives way to "...", which also takes the place of the last character that fits.</summary>
+    public static void SetTextWithEllipsis(Text textComponent, string? value)
+    {
+        value ??= "";
+        var generator = new TextGenerator();
+        generator.Populate(value, textComponent.GetSettings(textComponent.RectTransform.Rect.Size));
+        if (generator.VisibleCharacterCount < value.Length)
+        {
+            int kept = Math.Max(0, generator.VisibleCharacterCount - 1);
+            if (kept > 0 && char.IsSurrogatePair(value, kept - 1))
+                kept--;
+            value = value[..kept] + "...";
+        }
+        textComponent.Value = value;
+    }
+}
