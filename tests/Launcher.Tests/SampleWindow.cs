@@ -105,6 +105,7 @@ public sealed class SampleWindow : IDisposable
     /// <summary>Starts the client, also for a second run on the same storage.</summary>
     public void Launch(string screen, params string[] args)
     {
+        _looks = 0;
         string[] language = args.Contains("--language") ? [] : ["--language", "en"];
         Client.Start(["--content", Content, "--open", screen, "--screenshot", ScreenshotFile, .. language, .. args]);
         Client.WaitForLine($"screen {screen} is open");
