@@ -41,7 +41,7 @@ internal sealed class LongTextBenchmark : Benchmark
             }
 
             yield return Figure.AtMost($"Worst frame of 100,000 characters / drawing 20,000 glyphs: {name}",
-                frames.Max() / drawingAll, 0.25,
+                frames.Max() / drawingAll, 0.2,
                 $"{Figure.Duration(frames.Max())} / {Figure.Duration(drawingAll)}; at rest after frame {frames.Count - 1}");
             text.SceneObject.DestroyNow();
         }

@@ -6,6 +6,20 @@ namespace Tessarion.Packer.Tests;
 
 public sealed class InterfaceContentTests : Stage
 {
+    [Theory]
+    [InlineData("""{ "Name": "arm", "Parent": "body" }, { "Name": "body" }""", "'arm' comes before its parent")]
+    [InlineData("""{ "Name": "body" }""", "no bone 'arm'")]
+    public void ASkeletonWhoseBonesDoNotFitIsNotPacked(string bones, string fault)
+    {
+        string assets = Directory.CreateDirectory(Path.Join(Folder, "source", "Assets")).FullName;
+        File.WriteAllText(Path.Join(assets, "hero.asset"), $$"""
+            { "$type": "SkeletonData", "Bones": [{{bones}}], "Animations": [{ "Name": "wave", "Tracks": [{ "Bone": "arm" }] }] }
+            """);
+        var error = Assert.ThrowsAny<Exception>(
+            () => ContentPacker.Pack(Path.Join(Folder, "source"), Path.Join(Folder, "release"), "1.0.0"));
+        Assert.Matches($"hero.asset.*{fault}", error.Message);
+    }
+
     [Fact]
     public void APackedScreenKeepsItsAnchorsAndLayoutAtAnotherSize()
     {

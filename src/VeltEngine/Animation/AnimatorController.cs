@@ -10,7 +10,7 @@ public sealed class AnimatorController : DataAsset
     public AnimationClip[] Clips => [.. Layers.SelectMany(l => l.States).Select(s => s.Clip).OfType<AnimationClip>().Distinct()];
 
     /// <summary>What keeps the controller from being run, or null.</summary>
-    internal string? FindFault()
+    internal override string? FindFault()
     {
         foreach (AnimatorLayer layer in Layers)
         {

@@ -11,6 +11,8 @@ internal sealed class AssetImporter : Importer
         DataNode root = context.File.ParseJson();
         if (isMaterial)
             root.Required(nameof(Material.Shader));
-        context.AddMain(context.Reader.ReadAsset(root, isMaterial ? typeof(Material) : typeof(EngineObject)));
+        var asset = context.AddMain(context.Reader.ReadAsset(root, isMaterial ? typeof(Material) : typeof(EngineObject)));
+        if ((asset as DataAsset)?.FindFault() is { } fault)
+            throw context.File.Error(fault);
     }
 }

@@ -21,9 +21,16 @@ public sealed class SkeletonData : DataAsset
 
     internal SkeletonAnimation? FindAnimation(string name) => Array.Find(Animations, animation => animation.Name == name);
 
-    internal int IndexOfBone(string name)
+    internal int IndexOfBone(string name) => Array.FindIndex(Bones, bone => bone.Name == name);
+
+    internal override string? FindFault()
     {
-        int index = Array.FindIndex(Bones, bone => bone.Name == name);
-        return index >= 0 ? index : throw new InvalidDataException($"The skeleton '{Name}' has no bone '{name}'.");
+        var named = Bones.Select(bone => bone.Parent).Where(parent => parent != "")
+            .Concat(Parts.Select(part => part.Bone))
+            .Concat(Animations.SelectMany(animation => animation.Tracks).Select(track => track.Bone));
+        if (named.FirstOrDefault(name => IndexOfBone(name) < 0) is { } missing)
+            return $"The skeleton has no bone '{missing}'.";
+        var early = Bones.Where((bone, index) => bone.Parent != "" && IndexOfBone(bone.Parent) >= index).FirstOrDefault();
+        return early == null ? null : $"The bone '{early.Name}' comes before its parent.";
     }
 }

@@ -14,13 +14,13 @@ internal sealed class SkeletonPose
 
     public SkeletonPose(SkeletonData data)
     {
+        if (data.FindFault() is { } fault)
+            throw new InvalidDataException($"{data.Name}: {fault}");
+
         _data = data;
         _parents = Array.ConvertAll(data.Bones, bone => bone.Parent == "" ? -1 : data.IndexOfBone(bone.Parent));
         _partBones = Array.ConvertAll(data.Parts, part => data.IndexOfBone(part.Bone));
         _placed = new (Matrix3x2, float)[data.Bones.Length];
-        if (_parents.Where((parent, bone) => parent >= bone).Any())
-            throw new InvalidDataException($"A bone of the skeleton '{data.Name}' comes before its parent.");
-
         Texture = data.Parts.FirstOrDefault(part => part.Sprite.Exists())?.Sprite!.Texture;
         if (data.Parts.Any(part => (part.Sprite.Exists() ? part.Sprite.Texture : null) != Texture))
             throw new InvalidDataException($"The parts of the skeleton '{data.Name}' do not all lie on one texture.");
