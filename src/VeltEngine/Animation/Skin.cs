@@ -10,6 +10,7 @@ internal sealed class Skin
     private readonly Mesh _mesh;
     private readonly int _version;
     private readonly BoneWeight[] _weights;
+    private Mesh? _posed;
 
     public Skin(Mesh mesh)
     {
@@ -41,11 +42,16 @@ internal sealed class Skin
     public bool IsCurrentFor(Mesh mesh) =>
         mesh == _mesh && mesh.Version == _version && mesh.BoneWeights == _weights && mesh.BindPoses == BindPoses;
 
-    /// <summary>Writes the positions and normals, moved by one matrix for each bone, into a copy of the mesh.</summary>
+    /// <summary>
+    /// The mesh moved by one matrix for each bone, good until the next call. A copy for each renderer would be most of the
+    /// memory that a frame of a battle goes through.
+    /// </summary>
     // Hot from the first frame of a battle on, so it does not wait to be recompiled.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void Deform(ReadOnlySpan<Matrix4> pose, Mesh target)
+    public Mesh Deform(ReadOnlySpan<Matrix4> pose)
     {
+        Mesh target = _posed ??= _mesh.Copy();
+
         // The engine's columns are the library's rows, so the same memory means the same transform.
         ReadOnlySpan<Simd.Matrix4x4> bones = MemoryMarshal.Cast<Matrix4, Simd.Matrix4x4>(pose);
         ReadOnlySpan<Simd.Vector3> positions = MemoryMarshal.Cast<Vector3, Simd.Vector3>(_mesh.VertexSpan);
@@ -64,6 +70,8 @@ internal sealed class Skin
             if (i < normals.Length)
                 movedNormals[i] = Simd.Vector3.TransformNormal(normals[i], matrix);
         }
+
+        return target;
     }
 
     private bool Include(int bone, float weight, Vector3 vertex)

@@ -14,11 +14,13 @@ public sealed class SkinnedMeshRenderer : Renderer
     public bool UpdateWhenOffscreen;
 
     private Skin? _skin;
-    private Mesh? _deformed;
+    private GpuObject? _deformed;
     private Matrix4[] _pose = [];
     private Bounds _localBounds;
     private long? _poseStamp;
     private bool _deformedIsStale;
+    private Bounds? _frameBounds;
+    private bool _isUploadedForFrame;
 
     /// <summary>One for each bind pose of the mesh. Where one is missing, its vertices stay as they were modelled.</summary>
     [Stored]
@@ -36,27 +38,46 @@ public sealed class SkinnedMeshRenderer : Renderer
         }
     }
 
+    internal override Bounds FrameBounds => _frameBounds ??= Bounds;
+
+    // The bones are looked at for the first camera only.
+    internal override void Prepare() => (_frameBounds, _isUploadedForFrame) = (null, false);
+
     internal override void Submit(Camera camera, DrawList draws)
     {
-        if (PosedMesh() is { } mesh)
-            SubmitMesh(draws, mesh, Transform.LocalToWorld);
+        if (!SharedMesh.Exists())
+            return;
+        if (CurrentSkin() is not { } skin)
+            SubmitMesh(draws, SharedMesh, Transform.LocalToWorld);
+        else if (SharedMesh.IndexSpan.Length > 0 && SharedMesh.CheckDrawable())
+            SubmitMesh(draws, SharedMesh, Transform.LocalToWorld, Upload(skin));
     }
 
-    /// <summary>The mesh in the bones' present pose, in the object's space.</summary>
+    /// <summary>The mesh in the bones' present pose, in the object's space. Others of its renderers overwrite it.</summary>
     internal Mesh? PosedMesh()
     {
         if (CurrentSkin() is not { } skin)
             return SharedMesh.Exists() ? SharedMesh : null;
 
         UpdatePose(skin);
-        _deformed ??= SharedMesh!.Copy();
-        if (_deformedIsStale)
-            skin.Deform(_pose, _deformed);
-        _deformedIsStale = false;
-        return _deformed;
+        return skin.Deform(_pose);
     }
 
-    protected override void OnDestroy() => _deformed?.DestroyNow();
+    protected override void OnDestroy() => _deformed?.Release();
+
+    /// <summary>Brings this renderer's mesh on the device up to date, and gives its id.</summary>
+    private int Upload(Skin skin)
+    {
+        if (_isUploadedForFrame)
+            return _deformed!.Id;
+
+        UpdatePose(skin);
+        Gpu gpu = Engine.Get<RenderSystem>().Gpu;
+        if (_deformedIsStale || _deformed?.IsLiveOn(gpu) != true)
+            skin.Deform(_pose).UploadTo(gpu, ref _deformed);
+        (_deformedIsStale, _isUploadedForFrame) = (false, true);
+        return _deformed.Id;
+    }
 
     private Skin? CurrentSkin()
     {
@@ -64,9 +85,8 @@ public sealed class SkinnedMeshRenderer : Renderer
             return null;
         if (_skin?.IsCurrentFor(SharedMesh) != true)
         {
-            _deformed?.DestroyNow();
             _skin = Engine.Get<SkinCache>().Get(SharedMesh);
-            (_deformed, _pose, _poseStamp) = (null, new Matrix4[_skin.BindPoses.Length], null);
+            (_pose, _poseStamp, _isUploadedForFrame) = (new Matrix4[_skin.BindPoses.Length], null, false);
         }
 
         return _skin.Fault is null ? _skin : null;

@@ -64,7 +64,7 @@ internal sealed partial class RenderSystem
             if (!camera.Sees(layer))
                 continue;
 
-            var bounds = renderer.Bounds;
+            var bounds = renderer.FrameBounds;
             if (!frustum.Touches(bounds))
                 continue;
 

@@ -16,6 +16,31 @@ public sealed class DrawingTests : PixelStage
     }
 
     [Fact]
+    public void RenderersOfOneSkinnedMeshEachKeepTheirOwnPose()
+    {
+        var mesh = BuiltIn.Mesh("Quad").Copy();
+        (mesh.BindPoses, mesh.BoneWeights) = ([Matrix4.Identity], [.. mesh.Vertices.Select(_ => new BoneWeight { Weight0 = 1 })]);
+        var (red, green) = (Skinned(Color.Red, new(-0.5f, -0.5f, 0)), Skinned(Color.Green, new(0.5f, 0.5f, 0)));
+        AssertQuarters("f00 000 000 0f0");
+
+        red.Bones[0]!.Position += Vector3.Right;
+        AssertQuarters("000 f00 000 0f0");
+
+        var gpu = Engine.Get<RenderSystem>().Gpu;
+        int held = gpu.LiveCount;
+        green.DestroyNow();
+        Assert.Equal(held - 1, gpu.LiveCount);
+
+        SkinnedMeshRenderer Skinned(Color color, Vector3 place)
+        {
+            var renderer = new SceneObject().AddComponent<SkinnedMeshRenderer>();
+            (renderer.SharedMesh, renderer.SharedMaterial, renderer.Bones) = (mesh, Paint(color), [new SceneObject().Transform]);
+            renderer.Bones[0]!.Position = place;
+            return renderer;
+        }
+    }
+
+    [Fact]
     public void RowZeroOfATextureIsItsBottom()
     {
         var texture = FourColors();

@@ -4,6 +4,10 @@ namespace VeltEngine;
 internal struct Draw
 {
     public Mesh Mesh;
+
+    /// <summary>When not 0, the device's mesh that stands in for <see cref="Mesh"/>: the same triangles, deformed.</summary>
+    public int DeformedMesh;
+
     public int FirstIndex;
     public int IndexCount;
     public Material Material;

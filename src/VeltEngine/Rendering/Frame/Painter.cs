@@ -44,7 +44,7 @@ internal sealed class Painter(Gpu gpu, ShaderValues globals)
     /// <summary>A flat draw neither tests nor writes depth, and shows both faces.</summary>
     public void Paint(in Draw draw, in ViewMatrices view, Shader? replacement, bool flat)
     {
-        var mesh = draw.Mesh.Upload(gpu);
+        var mesh = draw.DeformedMesh != 0 ? draw.DeformedMesh : draw.Mesh.Upload(gpu);
         if (mesh == 0)
             return;
 

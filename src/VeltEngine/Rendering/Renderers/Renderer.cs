@@ -54,6 +54,9 @@ public abstract class Renderer : Component
     /// <summary>The box around it, in world space.</summary>
     public abstract Bounds Bounds { get; }
 
+    /// <summary>The bounds as the cameras of this frame take them, for a renderer that finds them dear to work out.</summary>
+    internal virtual Bounds FrameBounds => Bounds;
+
     internal int SortingLayer { get; private set; }
 
     /// <summary>Set by a camera that sees it; read and cleared at the end of drawing.</summary>
@@ -99,13 +102,13 @@ public abstract class Renderer : Component
             : BuiltIn.Material(DefaultMaterial);
 
     /// <summary>Draws each sub-mesh with its material. Materials left over draw the last sub-mesh again.</summary>
-    private protected void SubmitMesh(DrawList draws, Mesh mesh, in Matrix4 matrix)
+    private protected void SubmitMesh(DrawList draws, Mesh mesh, in Matrix4 matrix, int deformedMesh = 0)
     {
         var lightmap = LightmapIndex < 0 ? null : Lighting.Lightmaps.ElementAtOrDefault(LightmapIndex);
         for (var slot = 0; slot < Math.Max(mesh.SubMeshCount, _materials.Length); slot++)
         {
             var draw = new Draw(mesh, Math.Min(slot, mesh.SubMeshCount - 1), MaterialAt(slot), matrix);
-            (draw.Lightmap, draw.LightmapTiling) = (lightmap, LightmapTiling);
+            (draw.DeformedMesh, draw.Lightmap, draw.LightmapTiling) = (deformedMesh, lightmap, LightmapTiling);
             draws.Add(draw);
         }
     }
