@@ -35,7 +35,8 @@ public sealed class ToolScreenTests
         string[] pages = [.. SampleScreens.ToolPages.Where(page => page.StartsWith(screen, StringComparison.Ordinal))];
         for (int seen = 1; seen <= pages.Length; seen++)
         {
-            window.Client.WaitUntil(() => pages.Count(page => window.Client.Output.Contains($"page {page} is open")) == seen, "a page");
+            window.Client.WaitUntil(
+                () => pages.Count(page => window.Client.Output.Contains($"page {page} is open")) == seen, "a page");
             window.Do("key", "Tab");
         }
         window.Close();

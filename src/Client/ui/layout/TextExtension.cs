@@ -3,7 +3,7 @@ using VeltEngine.UI;
 /// <summary>Fits a text to its rectangle.</summary>
 public static class TextExtension
 {
-    /// <summary>What the component would cut off gives way to "...", which also takes the place of the last character that fits.</summary>
+    /// <summary>"..." replaces what the component would cut off, and the last character that fits.</summary>
     public static void SetTextWithEllipsis(Text textComponent, string? value)
     {
         value ??= "";

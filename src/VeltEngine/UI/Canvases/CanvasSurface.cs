@@ -47,6 +47,10 @@ internal sealed class CanvasSurface(Canvas canvas)
     /// <summary>Brings the batches up to date, and returns how many of them had to be filled anew.</summary>
     public int Finish()
     {
+        // Spare batches are kept for reuse, but an emptied canvas need not hold those of its busiest moment.
+        if (_itemCount == 0)
+            Release();
+
         if (_changed || _itemCount < _items.Count)
         {
             CollectionsMarshal.SetCount(_items, _itemCount);
