@@ -1,22 +1,16 @@
 namespace Kiva;
 
-/// <summary>
-/// The client's types that scripts see, in registration order: one to a line, by its full name, after its base. Each heading
-/// gives the order of its group.
-/// </summary>
+/// <summary>The client's types that scripts see, in registration order: one to a line, after its base.</summary>
 [Export([
-    // Scrolling and shapes: infinite scroll snap, scroll snap, polygon graphic, infinite scroll, scale tween
+    // Scrolling and shapes
     typeof(VeltEngine.UI.InfiniteScrollSnap),
     typeof(VeltEngine.UI.ScrollSnap),
     typeof(VeltEngine.UI.PolygonGraphic),
     typeof(VeltEngine.UI.InfiniteScroll),
     typeof(VeltEngine.UI.ScaleTween),
 
-    // Application: App
+    // The application and its assets
     typeof(Orvan.App),
-
-    // Assets: Asset, AssetHandle, AssetLoader, DownloadTask, Helper, Package, PackageManager, SimpleDownloader, StubAsset,
-    // VersionData
     typeof(Orvan.Assets.Asset),
     typeof(Orvan.Assets.AssetHandle),
     typeof(Orvan.Assets.AssetLoader),
@@ -28,8 +22,7 @@ namespace Kiva;
     typeof(Orvan.Assets.StubAsset),
     typeof(Orvan.Assets.VersionData),
 
-    // Requests and utilities: HttpRequest, WaitForFrame, ConvertUtils, DirectoryUtils, FileUtils, JsonUtils, MathUtils,
-    // ObjectCaches
+    // Requests and utilities
     typeof(Orvan.Async.HttpRequest),
     typeof(Orvan.Async.WaitForFrame),
     typeof(Orvan.ConvertUtils),
@@ -39,7 +32,7 @@ namespace Kiva;
     typeof(Orvan.MathUtils),
     typeof(Orvan.ObjectCaches),
 
-    // Services: DebugUtils, FPSCounter, ELogLevel, Logger, StringProvider, TcpConnection, Serializer
+    // Services
     typeof(Orvan.Diagnostics.DebugUtils),
     typeof(Orvan.Diagnostics.FPSCounter),
     typeof(Orvan.Diagnostics.ELogLevel),
@@ -48,7 +41,7 @@ namespace Kiva;
     typeof(Orvan.Net.TcpConnection),
     typeof(Orvan.Serializer),
 
-    // Pointer events and motion: DragHandler, DropHandler, HoverHandler, PointerHandler, Billboard, Spring
+    // Pointer events and motion
     typeof(Orvan.UI.DragHandler),
     typeof(Orvan.UI.DropHandler),
     typeof(Orvan.UI.HoverHandler),
@@ -56,24 +49,23 @@ namespace Kiva;
     typeof(Orvan.Velt.Billboard),
     typeof(Orvan.Velt.Spring),
 
-    // Odd components: PreviewTank, DownloadRecord, ShakeCamera, SimpleBullet
+    // Odd components
     typeof(PreviewTank),
     typeof(DownloadRecord),
     typeof(ShakeCamera),
     typeof(SimpleBullet),
 
-    // Bridges: BehaviourHandle, VeltBridge, CollisionDispatcher
+    // Bridges
     typeof(Orvan.Game.Bridge.BehaviourHandle),
     typeof(Orvan.VeltBridge),
     typeof(Orvan.Game.Bridge.CollisionDispatcher),
 
-    // Game: ChangeEnvironmentColor, GameApp, GameLogger
+    // The game
     typeof(ChangeEnvironmentColor),
     typeof(Orvan.Game.GameApp),
     typeof(Orvan.Game.GameLogger),
 
-    // Battle: ActorBase, Cannon, LevelManager, PlayPsUnscaled, RTSHelper, ShipBattleLevelManager, SkillIndicator, Soldier,
-    // Tank, TrailerBody, UIHeadInfo, VehicleSteering, VFX
+    // Battle
     typeof(ActorBase),
     typeof(Cannon),
     typeof(LevelManager),
@@ -88,20 +80,21 @@ namespace Kiva;
     typeof(VehicleSteering),
     typeof(VFX),
 
-    // Helpers: AnimCurve, CurveAnimHelper, GuideInfoPacker, DkSDKHelper, TranslatorHelper
+    // Helpers
     typeof(AnimCurve),
     typeof(CurveAnimHelper),
     typeof(GuideInfoPacker),
     typeof(DkSDKHelper),
     typeof(TranslatorHelper),
 
-    // World map: FogOfWar, HexMapLua, WorldMapAreaPainter, WorldMapLinePainter
+    // World map
     typeof(HexMap.FogOfWar),
     typeof(HexMapLua),
     typeof(HexMap.WorldMapAreaPainter),
     typeof(HexMap.WorldMapLinePainter),
 
-    // Home: DropDownHelper, GroundMoving, HomeCamera, HomeCameraForGuide, HomeEntity, HomeMesh, HomeResShip, HomeSceneCell
+    // Home
+    typeof(DropDownHelper),
     typeof(GroundMoving),
     typeof(Home.HomeCamera),
     typeof(Home.HomeCameraForGuide),
@@ -109,10 +102,8 @@ namespace Kiva;
     typeof(HomeMesh),
     typeof(HomeResShip),
     typeof(HomeSceneCell),
-    typeof(DropDownHelper),
 
-    // Levels: KeyCodeEvent, Level, LevelCamera, LevelData, LevelMonster, LevelPoint, LevelPointType, stPointData,
-    // EmpImageEffect, OperationTrigger, PathPoint, PathPointManager, ViewTrigger, ShadowProjector
+    // Levels
     typeof(KeyCodeEvent),
     typeof(Level),
     typeof(LevelCamera),
@@ -128,26 +119,24 @@ namespace Kiva;
     typeof(ViewTrigger),
     typeof(ShadowProjector),
 
-    // Checkers and start-up: ResChecker, UsingResourceChecker, StartLoading, TouchCameraSize
+    // Checkers and start-up
     typeof(ResChecker),
     typeof(UsingResourceChecker),
-    typeof(TouchCameraSize),
     typeof(StartLoading),
+    typeof(TouchCameraSize),
 
-    // Widgets: TransformTool, AdjustPosInFixedRange, BattleIconEffect, ChatGestures, CircleLayout, Clock, CSVFileHelper,
-    // DragImage, DropImage, Empty4Raycast
+    // Widgets
     typeof(TransformTool),
     typeof(AdjustPosInFixedRange),
     typeof(BattleIconEffect),
-    typeof(CircleLayout),
     typeof(ChatGestures),
+    typeof(CircleLayout),
     typeof(Clock),
     typeof(CSVFileHelper),
     typeof(DragImage),
     typeof(DropImage),
 
-    // Text and scroll views: carousel item, carousel, ImageText, LinkImageText, KeyboardStayInputField, LimitGiftHelp, cell
-    // pool, looping scroll view, ScrollIndexCallback, NativeText
+    // Text and scroll views
     typeof(VeltEngine.UI.CarouselItem),
     typeof(VeltEngine.UI.CarouselView),
     typeof(ImageText),
@@ -159,8 +148,7 @@ namespace Kiva;
     typeof(ScrollIndexCallback),
     typeof(NativeText),
 
-    // Effects: NumberEffect, ParticleMask, PotraitEmotion, SafeAreaPanel, ScreenBrokenMono, slider loader, SmoothFillAmount,
-    // SwitchText, TavernEventReceiver, TextExtension
+    // Effects
     typeof(NumberEffect),
     typeof(ParticleMask),
     typeof(PotraitEmotion),
@@ -168,12 +156,11 @@ namespace Kiva;
     typeof(ScreenBrokenMono),
     typeof(VeltEngine.UI.LoopSliderLoader),
     typeof(SmoothFillAmount),
-    typeof(TavernEventReceiver),
     typeof(SwitchText),
+    typeof(TavernEventReceiver),
     typeof(TextExtension),
 
-    // Gestures and motion: TouchZoom, TranportSliderHelper, TreeNodeArrows, TutorialGestures, TweenMove, TypewriterEffect,
-    // UIFisheye, UnderLineText, WorldOperatorScale
+    // Gestures and motion
     typeof(TouchZoom),
     typeof(TranportSliderHelper),
     typeof(TreeNodeArrows),
@@ -184,20 +171,19 @@ namespace Kiva;
     typeof(UnderLineText),
     typeof(WorldOperatorScale),
 
-    // Avatars, sound and sprites: AvatarActor, OrbitViewer, AudioController, CanvasHelper, SoundEngine, SpriteAnimator,
-    // ChainLightning, WorldMapActor, MarchLineActor, SpriteAnimatorGroup
+    // Avatars, sound and sprites
     typeof(Orvan.Game.Velt.AvatarActor),
     typeof(Orvan.Game.Velt.OrbitViewer),
     typeof(AudioController),
-    typeof(SoundEngine),
     typeof(CanvasHelper),
+    typeof(SoundEngine),
     typeof(SpriteAnimator),
     typeof(ChainLightning),
     typeof(WorldMapActor),
     typeof(MarchLineActor),
     typeof(SpriteAnimatorGroup),
 
-    // Skeletal animation: animation state, skeleton data asset, skeleton graphic
+    // Skeletal animation
     typeof(VeltEngine.UI.SkeletonState),
     typeof(VeltEngine.UI.SkeletonData),
     typeof(VeltEngine.UI.SkeletonGraphic),
@@ -208,10 +194,10 @@ namespace Kiva;
     typeof(string),
     typeof(Uri),
 
-    // Templates: PrefabLoader
+    // Templates
     typeof(Orvan.Assets.PrefabLoader),
 
-    // Tweens: engine, action enumeration, description, sequence, easing enumeration
+    // Tweens
     typeof(VeltEngine.Tweener),
     typeof(VeltEngine.TweenAction),
     typeof(VeltEngine.TweenDescription),
