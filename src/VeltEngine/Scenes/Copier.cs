@@ -54,19 +54,24 @@ internal sealed class Copier
     private void CopyMembers(object source, object copy)
     {
         foreach (var member in StoredMembers.Of(source.GetType()))
-            member.Set(copy, CopyValue(member.Get(source)));
+        {
+            if (member.Assign is { } assign)
+                assign(source, copy);
+            else
+                member.Set(copy, CopyValue(member.Get(source)));
+        }
     }
 
     private object? CopyValue(object? value)
     {
-        if (value is null or string or Enum || value.GetType().IsPrimitive)
+        if (value is null || StoredMembers.IsPlain(value.GetType()))
             return value;
         if (_copies.TryGetValue(value, out object? known))
             return known;
         RuntimeHelpers.EnsureSufficientExecutionStack();
         switch (value)
         {
-            case EngineObject or Vector2 or Vector3 or Vector4 or Quaternion or Color or Rect:
+            case EngineObject:
                 return value;
             case ValueType:
                 object box = RuntimeHelpers.GetObjectValue(value);

@@ -148,7 +148,11 @@ public sealed partial class SceneObject
         }
     }
 
-    internal void Detach(Component component) => _components = Array.FindAll(_components, other => other != component);
+    internal void Detach(Component component)
+    {
+        if (Array.IndexOf(_components, component) is int place and >= 0)
+            _components = [.. Components[..place], .. Components[(place + 1)..]];
+    }
 
     // Nothing in a template is active in a hierarchy, yet searching one should find what its instances would hold.
     private bool IsSearchable => IsInScene ? ActiveInHierarchy : ActiveSelf;

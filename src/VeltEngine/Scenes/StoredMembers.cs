@@ -35,6 +35,11 @@ public static class StoredMembers
         : type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) ? type.GenericTypeArguments[0]
         : null;
 
+    /// <summary>A value that refers to nothing a copy would have to rewire.</summary>
+    internal static bool IsPlain(Type type) =>
+        type.IsPrimitive || type.IsEnum || type == typeof(string) || type == typeof(Vector2) || type == typeof(Vector3)
+        || type == typeof(Vector4) || type == typeof(Quaternion) || type == typeof(Color) || type == typeof(Rect);
+
     private static StoredMember[] Collect(Type type)
     {
         var members = new List<StoredMember>(type.BaseType is { } parent ? Of(parent) : []);
@@ -50,10 +55,33 @@ public static class StoredMembers
             if (IsMarked<NotStoredAttribute>(property))
                 members.RemoveAll(member => member.Name == property.Name);
             else if (IsMarked<StoredAttribute>(property))
-                members.Add(new(property.Name, property.PropertyType, property.GetValue, (target, value) =>
-                    property.SetValue(target, value, BindingFlags.DoNotWrapExceptions, null, null, null)));
+                members.Add(Describe(property));
         }
         return [.. members];
+    }
+
+    private static StoredMember Describe(PropertyInfo property) =>
+        new(property.Name, property.PropertyType, property.GetValue, (target, value) =>
+            property.SetValue(target, value, BindingFlags.DoNotWrapExceptions, null, null, null))
+        {
+            Assign = property.DeclaringType!.IsValueType || !IsPlain(property.PropertyType) ? null : LazyAssign(property),
+        };
+
+    // Bound on first use, since most types are never copied.
+    private static Action<object, object> LazyAssign(PropertyInfo property)
+    {
+        Action<object, object>? bound = null;
+        return (source, copy) => (bound ??= (Action<object, object>)typeof(StoredMembers)
+            .GetMethod(nameof(BindAssign), BindingFlags.Static | BindingFlags.NonPublic)!
+            .MakeGenericMethod(property.DeclaringType!, property.PropertyType)
+            .Invoke(null, [property])!)(source, copy);
+    }
+
+    private static Action<object, object> BindAssign<TOwner, TValue>(PropertyInfo property)
+    {
+        var get = property.GetMethod!.CreateDelegate<Func<TOwner, TValue>>();
+        var set = property.SetMethod!.CreateDelegate<Action<TOwner, TValue>>();
+        return (source, copy) => set((TOwner)copy, get((TOwner)source));
     }
 
     private static bool IsMarked<T>(MemberInfo member) => member.IsDefined(typeof(T), inherit: false);

@@ -33,10 +33,10 @@ public static class ForegroundFactory
         Color color = source.colorFinal;
 
         int n = data.vertexList.Count;
-        data.vertexList.AddRange([Corner(left, top), Corner(left, bottom), Corner(right, bottom), Corner(right, top)]);
-        data.uvList.AddRange([new(leftU, uv.YMax), new(leftU, uv.YMin), new(rightU, uv.YMin), new(rightU, uv.YMax)]);
-        data.indexList.AddRange([n + 2, n + 1, n, n, n + 3, n + 2]);
-        data.colorList.AddRange([color, color * 0.19999999f, color * 1.8f, color]);
+        data.vertexList.AddRange(Corner(left, top), Corner(left, bottom), Corner(right, bottom), Corner(right, top));
+        data.uvList.AddRange(new(leftU, uv.YMax), new(leftU, uv.YMin), new(rightU, uv.YMin), new(rightU, uv.YMax));
+        data.indexList.AddRange(n + 2, n + 1, n, n, n + 3, n + 2);
+        data.colorList.AddRange(color, color * 0.19999999f, color * 1.8f, color);
 
         Vector3 Corner(float x, float y) => viewAngle * new Vector3(x, y, 0) + source.position + worldPosition;
     }

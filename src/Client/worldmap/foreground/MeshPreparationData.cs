@@ -18,9 +18,9 @@ public sealed class MeshPreparationData
     {
         int n = data.vertexList.Count;
         var (min, max) = (qData.minUV, qData.maxUV);
-        data.vertexList.AddRange([qData.v0, qData.v1, qData.v2, qData.v3]);
-        data.uvList.AddRange([min, new(max.x, min.y), max, new(min.x, max.y)]);
-        data.indexList.AddRange([n, n + 2, n + 1, n, n + 3, n + 2]);
-        data.colorList.AddRange([qData.c0, qData.c1, qData.c2, qData.c3]);
+        data.vertexList.AddRange(qData.v0, qData.v1, qData.v2, qData.v3);
+        data.uvList.AddRange(min, new(max.x, min.y), max, new(min.x, max.y));
+        data.indexList.AddRange(n, n + 2, n + 1, n, n + 3, n + 2);
+        data.colorList.AddRange(qData.c0, qData.c1, qData.c2, qData.c3);
     }
 }

@@ -18,6 +18,8 @@ public class HexMeshBase : Behaviour
     internal List<Color>? colors;
     internal List<Vector3>? normals;
 
+    private int _meshSize;
+
     protected virtual string MeshName => "Hex Mesh Water Shore";
 
     public virtual void Prepare()
@@ -34,12 +36,18 @@ public class HexMeshBase : Behaviour
     /// <summary>Hands the lists to the mesh and returns them to their pools.</summary>
     public virtual void Apply()
     {
+        int size = SpareMeshes.SizeOf(vertices!.Count);
+        if (size > _meshSize)
+        {
+            SpareMeshes.Add(GetType(), _meshSize, mesh);
+            TakeMesh(size);
+        }
         mesh.Clear();
-        mesh.SetVertices(vertices!);
+        mesh.SetVertices(vertices);
         mesh.SetTriangles(triangles!);
         if (colors != null)
         {
-            if (colors.Count != vertices!.Count)
+            if (colors.Count != vertices.Count)
                 Log.Error($"!! vertices.Count:{vertices.Count} != colors.Count:{colors.Count}", this);
             mesh.SetColors(colors);
         }
@@ -58,8 +66,8 @@ public class HexMeshBase : Behaviour
         Vector3 v1, Vector3 v2, Vector3 v3, bool bPerturb1 = true, bool bPerturb2 = true, bool bPerturb3 = true)
     {
         int i = vertices!.Count;
-        vertices.AddRange([Place(v1, bPerturb1), Place(v2, bPerturb2), Place(v3, bPerturb3)]);
-        triangles!.AddRange([i, i + 1, i + 2]);
+        vertices.AddRange(Place(v1, bPerturb1), Place(v2, bPerturb2), Place(v3, bPerturb3));
+        triangles!.AddRange(i, i + 1, i + 2);
     }
 
     /// <summary>The corners come bottom left, bottom right, top left, top right.</summary>
@@ -68,25 +76,25 @@ public class HexMeshBase : Behaviour
         bool bPerturb1 = true, bool bPerturb2 = true, bool bPerturb3 = true, bool bPerturb4 = true)
     {
         int i = vertices!.Count;
-        vertices.AddRange([Place(v1, bPerturb1), Place(v2, bPerturb2), Place(v3, bPerturb3), Place(v4, bPerturb4)]);
-        triangles!.AddRange([i, i + 2, i + 1, i + 1, i + 2, i + 3]);
+        vertices.AddRange(Place(v1, bPerturb1), Place(v2, bPerturb2), Place(v3, bPerturb3), Place(v4, bPerturb4));
+        triangles!.AddRange(i, i + 2, i + 1, i + 1, i + 2, i + 3);
     }
 
-    public void AddTriangleUV(Vector2 uv1, Vector2 uv2, Vector2 uv3) => uvs!.AddRange([uv1, uv2, uv3]);
+    public void AddTriangleUV(Vector2 uv1, Vector2 uv2, Vector2 uv3) => uvs!.AddRange(uv1, uv2, uv3);
 
     public void AddQuadUV(float uMin, float uMax, float vMin, float vMax) =>
-        uvs!.AddRange([new(uMin, vMin), new(uMax, vMin), new(uMin, vMax), new(uMax, vMax)]);
+        uvs!.AddRange(new(uMin, vMin), new(uMax, vMin), new(uMin, vMax), new(uMax, vMax));
 
     public void AddQuadUV(Vector2 uv1, Vector2 uv2, Vector2 uv3, Vector4 uv4) =>
-        uvs!.AddRange([uv1, uv2, uv3, new(uv4.x, uv4.y)]);
+        uvs!.AddRange(uv1, uv2, uv3, new(uv4.x, uv4.y));
 
-    public void AddTriangleColor(Color c1, Color c2, Color c3) => colors!.AddRange([c1, c2, c3]);
+    public void AddTriangleColor(Color c1, Color c2, Color c3) => colors!.AddRange(c1, c2, c3);
 
     public void AddTriangleColor(Color c) => AddTriangleColor(c, c, c);
 
     public void AddTriangleColorWhite() => AddTriangleColor(Color.White);
 
-    public void AddQuadColor(Color c1, Color c2, Color c3, Color c4) => colors!.AddRange([c1, c2, c3, c4]);
+    public void AddQuadColor(Color c1, Color c2, Color c3, Color c4) => colors!.AddRange(c1, c2, c3, c4);
 
     public void AddQuadColor(Color c) => AddQuadColor(c, c, c, c);
 
@@ -96,7 +104,7 @@ public class HexMeshBase : Behaviour
     public virtual void Destroy()
     {
         if (mesh != null)
-            SpareMeshes.Add(GetType(), mesh);
+            SpareMeshes.Add(GetType(), _meshSize, mesh);
         mesh = null!;
         SceneObject.DestroyNow();
     }
@@ -120,11 +128,7 @@ public class HexMeshBase : Behaviour
         Take(out triangles);
     }
 
-    protected override void Wake()
-    {
-        GetComponent<MeshFilter>()!.SharedMesh = mesh = SpareMeshes.Take(GetType());
-        mesh.Name = MeshName;
-    }
+    protected override void Wake() => TakeMesh(size: 0);
 
     protected override void OnDestroy()
     {
@@ -133,4 +137,11 @@ public class HexMeshBase : Behaviour
     }
 
     private static Vector3 Place(Vector3 vertex, bool perturb) => perturb ? HexMetrics.Perturb(vertex) : vertex;
+
+    private void TakeMesh(int size)
+    {
+        GetComponent<MeshFilter>()!.SharedMesh = mesh = SpareMeshes.Take(GetType(), size);
+        mesh.Name = MeshName;
+        _meshSize = size;
+    }
 }

@@ -18,7 +18,7 @@ public abstract class HexSurface : HexMeshBase
         Vector3 v1, Vector3 v2, Vector3 v3, bool bPerturb1 = true, bool bPerturb2 = true, bool bPerturb3 = true)
     {
         base.AddTriangle(v1, v2, v3, bPerturb1, bPerturb2, bPerturb3);
-        normals!.AddRange([Vector3.Up, Vector3.Up, Vector3.Up]);
+        normals!.AddRange(Vector3.Up, Vector3.Up, Vector3.Up);
     }
 
     public override void AddQuad(
@@ -26,6 +26,6 @@ public abstract class HexSurface : HexMeshBase
         bool bPerturb1 = true, bool bPerturb2 = true, bool bPerturb3 = true, bool bPerturb4 = true)
     {
         base.AddQuad(v1, v2, v3, v4);
-        normals!.AddRange([Vector3.Up, Vector3.Up, Vector3.Up, Vector3.Up]);
+        normals!.AddRange(Vector3.Up, Vector3.Up, Vector3.Up, Vector3.Up);
     }
 }

@@ -22,7 +22,7 @@ public sealed class HexWaterEstuary : HexWaterShore
         Return(ref uv2s);
     }
 
-    public void AddTriangleUV2(Vector2 uv1, Vector2 uv2, Vector3 uv3) => uv2s!.AddRange([uv1, uv2, uv3]);
+    public void AddTriangleUV2(Vector2 uv1, Vector2 uv2, Vector3 uv3) => uv2s!.AddRange(uv1, uv2, uv3);
 
-    public void AddQuadUV2(Vector2 uv1, Vector2 uv2, Vector3 uv3, Vector3 uv4) => uv2s!.AddRange([uv1, uv2, uv3, uv4]);
+    public void AddQuadUV2(Vector2 uv1, Vector2 uv2, Vector3 uv3, Vector3 uv4) => uv2s!.AddRange(uv1, uv2, uv3, uv4);
 }

@@ -20,7 +20,7 @@ public sealed class HexRegion : HexMeshBase
         for (int side = 0; side < 6; side++)
         {
             vertices.Add(center + HexMetrics.corners[side]);
-            triangles!.AddRange([first, first + 1 + side, first + 1 + (side + 1) % 6]);
+            triangles!.AddRange(first, first + 1 + side, first + 1 + (side + 1) % 6);
         }
     }
 
