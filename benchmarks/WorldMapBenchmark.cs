@@ -36,9 +36,12 @@ internal sealed class WorldMapBenchmark : Benchmark
     {
         using var stage = OpenScreen(content);
         Pan(stage, frames: 900, radius: 2000);
+        var (bytes, collections) = (GC.GetTotalAllocatedBytes(), GC.CollectionCount(0));
         double[] frames = Pan(stage, frames: 2000, radius: 3500);
+        (bytes, collections) = (GC.GetTotalAllocatedBytes() - bytes, GC.CollectionCount(0) - collections);
         return Figure.AtMost(
-            "Main thread while panning, 99th percentile, in 30 Hz frames", Percentile(frames, 99) / Frame, 0.125, Spread(frames));
+            "Main thread while panning, 99th percentile, in 30 Hz frames", Percentile(frames, 99) / Frame, 0.125,
+            $"{Spread(frames)}; {bytes / 1_000_000} MB and {collections} collections in {frames.Length} frames");
     }
 
     /// <summary>The same laps over the same cells, with a window of chunks that stays clear of the small map's borders.</summary>

@@ -1,9 +1,5 @@
 # Shared by ./run, ./test, ./pack and ./bench. Everything here reports on standard error.
 
-# A young generation of 16 MB. With less, streaming the world map has the collector pause over one frame in a hundred.
-# The number is hexadecimal; the same setting in runtimeconfig.json has no effect.
-export DOTNET_GCgen0size="${DOTNET_GCgen0size:-1000000}"
-
 root=$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)
 bin=$root/artifacts/bin
 stamps=$root/artifacts/stamps

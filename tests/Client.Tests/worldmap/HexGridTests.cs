@@ -185,6 +185,36 @@ public sealed class HexGridTests : IDisposable
     }
 
     [Fact]
+    public void AChunkOfSeaReusesItsMeshAndAllocatesNothingPerTriangle()
+    {
+        HexMetrics.noiseMap = new stNoiseValue[MapStage.Size, MapStage.Size];
+        _stage.Generate(44, 44);
+        var mesh = _stage.Grid.GetChunk(5, 5)!.terrain!.water!.mesh;
+        _stage.Generate(44, 44);
+        var water = Assert.Single(Scene.FindAll<HexWater>(), each => each.mesh == mesh);
+        Assert.Same(mesh, water.GetComponent<MeshFilter>()!.SharedMesh);
+        Assert.Equal(64 * 36, mesh.VertexCount);
+
+        var terrain = _stage.Grid.GetChunk(5, 5)!.terrain!;
+        terrain.Prepare();
+        terrain.Triangulate(_stage.Cell(44, 44));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        terrain.Triangulate(_stage.Cell(45, 44));
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
+
+    [Fact]
+    public void AGridThatNeverStreamedLeavesNoMeshBehind()
+    {
+        _stage.Grid.GenerateMapInGaming(null);
+        _stage.Grid.RequestCreateChunks([new(1, 1, bCreateMesh: true)], null);
+        _stage.Settle();
+        var mesh = _stage.Grid.GetChunk(1, 1)!.terrain!.mesh;
+        _stage.Map.SceneObject.DestroyNow();
+        Assert.False(mesh.Exists());
+    }
+
+    [Fact]
     public void AnEstuaryHasASecondSetOfCoordinates()
     {
         var estuary = new SceneObject().AddComponent<HexWaterEstuary>();

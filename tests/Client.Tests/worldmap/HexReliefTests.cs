@@ -164,7 +164,7 @@ public sealed class HexReliefTests : ClientStage
                 // It turns round one of its two cells, and the new one touches both.
                 var added = Assert.Single(new[] { next.leftCell, next.rightCell }.Except([section.leftCell, section.rightCell]))!;
                 Assert.True(next.leftCell == section.leftCell || next.rightCell == section.rightCell);
-                Assert.True(added.neighbors.Contains(section.leftCell) && added.neighbors.Contains(section.rightCell));
+                Assert.Empty(new[] { section.leftCell, section.rightCell }.Except([.. added.neighbors]));
                 Assert.False(added.IsUnderWater);
                 Follow(next);
             }

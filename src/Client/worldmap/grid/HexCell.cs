@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using VeltEngine;
 using VeltEngine.UI;
 
@@ -26,7 +27,8 @@ public sealed class HexCell
     public Color color;
 
     /// <summary>By direction; empty at the map's border and until the neighbour exists.</summary>
-    public readonly HexCell?[] neighbors = new HexCell?[6];
+    /// <remarks>Inside the cell, which halves the objects that the collector must move while the map streams.</remarks>
+    public InlineArray6<HexCell?> neighbors;
 
     public int elevation = int.MinValue;
     public int terrainRegion;
@@ -123,7 +125,7 @@ public sealed class HexCell
     /// <summary>Never; asking about a cell that is no neighbour is an error.</summary>
     public bool IsRiver(HexCell? cell)
     {
-        if (Array.IndexOf(neighbors, cell) < 0)
+        if (!((ReadOnlySpan<HexCell?>)neighbors).Contains(cell))
             Log.Error("No Neighbor!!");
         return false;
     }

@@ -67,9 +67,9 @@ public sealed partial class HexGrid : Behaviour
 
     protected override void OnDestroy()
     {
-        cells = null;
+        // Before the pools are emptied: a chunk that went later would leave its meshes in them.
+        Clear();
         noises = null;
-        chunks = null;
         TPool<ChunkCreateInfo>.Clear();
         ListPool<Vector3>.Clear();
         ListPool<Vector2>.Clear();

@@ -26,6 +26,7 @@ public sealed partial class HexGridChunk
         m_dictDecorateGo ??= [];
         if (HexMapLua.m_arrDecorateLib is not { } parts || HexMapLua.instance?.DecoratesAround(coordX, coordZ) is not { } records)
             return;
+        m_dictDecorateGo.EnsureCapacity(records.Count);
         foreach (var record in records)
         {
             int x = record.iOffsetCoordX - coordX, z = record.iOffsetCoordZ - coordZ;

@@ -66,6 +66,7 @@ public class HexMeshBase : Behaviour
         Vector3 v1, Vector3 v2, Vector3 v3, bool bPerturb1 = true, bool bPerturb2 = true, bool bPerturb3 = true)
     {
         int i = vertices!.Count;
+        // No brackets round the items: they would choose the overload that allocates.
         vertices.AddRange(Place(v1, bPerturb1), Place(v2, bPerturb2), Place(v3, bPerturb3));
         triangles!.AddRange(i, i + 1, i + 2);
     }
