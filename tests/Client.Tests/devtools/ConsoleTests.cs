@@ -37,7 +37,8 @@ public sealed class ConsoleTests
     [Fact]
     public void TheOverlayIsSizedForAPhonesDensity()
     {
-        using var stage = new ClientStage(machine => machine with { Device = machine.Device with { Platform = Platform.IOS, Dpi = 442.5f } });
+        using var stage = new ClientStage(
+            machine => machine with { Device = machine.Device with { Platform = Platform.IOS, Dpi = 442.5f } });
         new SceneObject().AddComponent<DebugLog>();
         stage.Step(2);
         var box = Scene.FindFirst<InputField>()!;
@@ -60,6 +61,8 @@ public sealed class ConsoleTests
         stage.HoldKey(Key.N);
         Assert.Equal([lights.texNight], Lighting.Lightmaps);
         Assert.True(stage.Logged.Contains("smile"));
-        Assert.Equal([new(1, 0, 0, 1), new(1, 0, 0, 0), new(0, 1, 0, 1), new Color(1, 0, 0, 1)], new[] { 50, 51, 100, 200 }.Select(i => mesh.Colors[i]));
+        Assert.Equal(
+            [new(1, 0, 0, 1), new(1, 0, 0, 0), new(0, 1, 0, 1), new Color(1, 0, 0, 1)],
+            new[] { 50, 51, 100, 200 }.Select(i => mesh.Colors[i]));
     }
 }

@@ -13,10 +13,12 @@ public sealed class HexReliefTests : ClientStage
     public HexReliefTests() => _mesh.Prepare();
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    public void AReliefHasNoCracks(int seed)
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    public void AReliefHasNoCracks(int seed, bool slopes)
     {
+        if (slopes)
+            _mesh.EdgeBetween = SlopeAtOneStep;
         var random = new Random(seed);
         var cells = Field(9, (_, _) => random.Next(1, 6));
         foreach (var cell in cells)
@@ -75,32 +77,42 @@ public sealed class HexReliefTests : ClientStage
         Assert.Equal(drawn.Select(digit => Cell(digit - '0').color), _mesh.colors![4..]);
     }
 
-    [Fact]
-    public void TerracedCornersFillTheirTriangle()
+    // The corners that the triangles name, in order; x is the point where terraces meet a cliff.
+    [Theory]
+    [InlineData("011", "abc bbc cbc")]
+    [InlineData("010", "bca cca aca")]
+    [InlineData("001", "cab aab bab")]
+    [InlineData("012", "abx bbx bcx ccx")]
+    [InlineData("013", "abx bbx bcx")]
+    [InlineData("021", "cax aax bcx ccx")]
+    [InlineData("031", "cax aax bcx")]
+    [InlineData("023", "bcx ccx abx")]
+    [InlineData("032", "bcx ccx cax")]
+    [InlineData("024", "abc")]
+    public void SlopesChooseTheirCornersTerraces(string elevations, string faces)
     {
-        Action<Vector3, HexCell, Vector3, HexCell, Vector3, HexCell>[] corners =
-            [_mesh.TriangulateCornerTerraces, _mesh.TriangulateCornerTerracesCliff, _mesh.TriangulateCornerCliffTerraces];
-        foreach (var corner in corners)
-        {
-            _mesh.Prepare();
-            corner(A, Cell(0), B, Cell(3), C, Cell(2));
-            AssertSound(_mesh);
-            Assert.Equal(18, Area(), 1e-3f);
-        }
+        _mesh.EdgeBetween = SlopeAtOneStep;
+        _mesh.TriangulateCorner(A, Cell(elevations[0] - '0'), B, Cell(elevations[1] - '0'), C, Cell(elevations[2] - '0'));
+        AssertSound(_mesh);
+        Assert.Equal(faces, string.Join(' ', Faces().Select(face => string.Concat(face.Select(NameOf)))));
+        Assert.Equal(18, Area(), 1e-3f);
+
+        static char NameOf(Vector3 vertex) => "xabc"[Array.FindIndex([A, B, C], at => HexMetrics.Perturb(at) == vertex) + 1];
     }
 
     [Theory]
     [InlineData(true, false, false, 2, true)]
-    [InlineData(false, true, false, 1, true)]
-    [InlineData(false, false, true, 0, true)]
+    [InlineData(false, true, false, 1, true, true)]
+    [InlineData(false, false, true, 0, true, true)]
     [InlineData(true, true, false, 0, false)]
     [InlineData(true, false, true, 1, false)]
     [InlineData(false, true, true, 2, false)]
-    public void ARiverCornerTurnsToItsRivers(bool left, bool right, bool across, int first, bool spring)
+    public void ARiverCornerTurnsToItsRivers(bool left, bool right, bool across, int first, bool spring, bool sloped = false)
     {
+        _mesh.EdgeBetween = SlopeAtOneStep;
         _mesh.TriangulateCornerRiver(A, Cell(0), B, Cell(1), C, Cell(2), left, right, across);
         AssertSound(_mesh);
-        Assert.Equal(Cell(first).color, _mesh.colors![spring ? 1 : 0]);
+        Assert.Equal(Cell(first).color, _mesh.colors![spring && !sloped ? 1 : 0]);
         Assert.Equal(18, Area(), 1e-3f);
         if (spring)
             ExpectError("data is null!!");
@@ -174,6 +186,9 @@ public sealed class HexReliefTests : ClientStage
     private static HexCell Cell(int elevation) =>
         new() { Elevation = elevation, WaterLevel = HexCell.Dry, color = new(elevation / 10f, 1, 0) };
 
+    private static HexEdgeType SlopeAtOneStep(HexCell from, HexCell to) =>
+        Math.Abs(from.elevation - to.elevation) == 1 ? HexEdgeType.Slope : from.GetEdgeType(to);
+
     private static HexCell[,] Field(int size, Func<int, int, int> elevationAt)
     {
         var cells = new HexCell[size, size];
@@ -203,13 +218,20 @@ public sealed class HexReliefTests : ClientStage
     /// <summary>As seen from above; a triangle that faces down counts against it.</summary>
     private float Area() => Faces().Sum(face => Vector3.Cross(face[1] - face[0], face[2] - face[0]).y / 2);
 
-    /// <summary>The sides of triangles that no other triangle runs back along.</summary>
+    /// <summary>The sides of triangles that no other side runs back along. One side may be met by several shorter ones.</summary>
     private (Vector3 From, Vector3 To)[] OpenEdges()
     {
         AssertSound(_mesh);
-        var edges = Faces().SelectMany(face => face.Select((from, i) => (From: from, To: face[(i + 1) % 3]))).ToArray();
-        return [.. edges.Where(edge => !edges.Any(other => Near(edge.From, other.To) && Near(edge.To, other.From)))];
+        var edges = Faces().Where(face => Vector3.Cross(face[1] - face[0], face[2] - face[0]).Magnitude > 1e-3f)
+            .SelectMany(face => face.Select((from, i) => (From: from, To: face[(i + 1) % 3]))).ToArray();
+        return [.. edges.Where(edge => !IsMet(edge, 0.1f) || !IsMet(edge, 0.9f))];
 
-        static bool Near(Vector3 a, Vector3 b) => Vector3.Distance(a, b) < 1e-3f;
+        bool IsMet((Vector3 From, Vector3 To) edge, float along)
+        {
+            var point = Vector3.Lerp(edge.From, edge.To, along);
+            return edges.Any(other => Vector3.Dot(edge.To - edge.From, other.To - other.From) < 0
+                && Vector3.Cross(point - other.From, point - other.To).Magnitude < 1e-2f
+                && Vector3.Dot(point - other.From, point - other.To) <= 0);
+        }
     }
 }

@@ -42,7 +42,8 @@ public sealed class TerrainGeneratorTests : ClientStage
     [Fact]
     public void BandsIncludeTheirUpperBound() =>
         Assert.Equal(
-            [Color.Blue, Color.Clear, Color.Green, Color.Blue], _generator.GenerateColorMap(new[,] { { 0.5f, 0.51f }, { 0.95f, 0 } }));
+            [Color.Blue, Color.Clear, Color.Green, Color.Blue],
+            _generator.GenerateColorMap(new[,] { { 0.5f, 0.51f }, { 0.95f, 0 } }));
 
     [Fact]
     public void AMeshFacesUpWithRowZeroInTheNorth()
@@ -68,7 +69,7 @@ public sealed class TerrainGeneratorTests : ClientStage
         var heights = _generator.GenerateMapDataFromHeightMap(center, 11, 11).heightMap;
         var noise = _generator.GenerateMapData(center, 11, 11).heightMap;
         for (int row = 0; row < 11; row++)
-            Assert.Equal(fits ? (centerY + 95 + row) / 255f : noise[3, row], heights[3, row], 1e-5f);
+            Assert.Equal(fits ? (centerY + 105 - row) / 255f : noise[3, row], heights[3, row], 1e-5f);
     }
 
     [Fact]
@@ -175,14 +176,18 @@ public sealed class TerrainGeneratorTests : ClientStage
     }
 
     [Fact]
-    public void TheSavedHeightMapIsAPngOfTheNoise()
+    public void TheSavedHeightMapIsAPngThatReadsBackAsTheSameLand()
     {
         _generator.m_HeightMap = new Texture2D(2, 2);
-        (_generator.m_MapWidth, _generator.m_MapLength) = (12, 7);
+        (_generator.m_MapWidth, _generator.m_MapLength) = (91, 129);
         _generator.SaveHeightMap(Folder);
         byte[] file = File.ReadAllBytes(Path.Join(Folder, "Assets/HexagonMap/Textures/height.png"));
-        var expected = TextureGenerator.TextureFromHeightMap(_generator.GenerateMapData(Vector2.Zero, 12, 7).heightMap);
-        Assert.Equal(expected.GetRawData(), PngDecoder.Decode(file).Pixels);
+        Assert.Equal(_generator.m_HeightMap.GetRawData(), PngDecoder.Decode(file).Pixels);
+        var center = new Vector2(-9, 20);
+        var stored = _generator.GenerateMapDataFromHeightMap(center, -1, -1).heightMap.Cast<float>();
+        var noise = _generator.GenerateMapData(center, -1, -1).heightMap.Cast<float>();
+        Assert.NotEqual(noise, stored);
+        Assert.All(noise.Zip(stored), pair => Assert.Equal(pair.First, pair.Second, 1 / 255f));
         // The checksum that ends every PNG file; the decoder reads none.
         Assert.Equal([0xAE, 0x42, 0x60, 0x82], file[^4..]);
     }

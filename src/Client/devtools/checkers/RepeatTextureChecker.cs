@@ -3,7 +3,8 @@ internal sealed class RepeatTextureChecker
 {
     private const int Samples = 31;
 
-    public static bool IsTexture(string _path) => Path.GetExtension(_path).ToLowerInvariant() is ".png" or ".psd" or ".tga" or ".jpg";
+    public static bool IsTexture(string _path) =>
+        Path.GetExtension(_path).ToLowerInvariant() is ".png" or ".psd" or ".tga" or ".jpg";
 
     /// <summary>The fingerprint is the length times 65536 plus 31 evenly spaced bytes; one past the end counts as -1.</summary>
     public static pictureInfo GenPictureInfo(string strPath)

@@ -68,8 +68,11 @@ public sealed partial class ResChecker : Behaviour
 
     public void RecordUsedRes(string strAB, string strResPath) => m_listUsedRes.Add(new(Time.GameTime, strAB, strResPath));
 
-    public void AddButtonFixParam(string strNorm, string strPress, string strScale, string strDark) =>
-        dictButtonFix[strNorm] = new(strNorm, strPress, float.Parse(strScale, NumberStyles.Float, CultureInfo.InvariantCulture), strDark == "Y");
+    public void AddButtonFixParam(string strNorm, string strPress, string strScale, string strDark)
+    {
+        float scale = float.Parse(strScale, NumberStyles.Float, CultureInfo.InvariantCulture);
+        dictButtonFix[strNorm] = new(strNorm, strPress, scale, strDark == "Y");
+    }
 
     protected override void Wake()
     {
@@ -81,14 +84,17 @@ public sealed partial class ResChecker : Behaviour
     private IEnumerator WriteLangReport()
     {
         yield return null;
-        var lines = m_dictLangUIUsage.Keys.Union(m_dictLangUsage.Keys).Order(StringComparer.Ordinal).Select(id =>
-            $"{id}\t{(m_dictLangUIUsage.GetValueOrDefault(id) is { Length: > 0 } usage ? usage : m_dictLangUsage.GetValueOrDefault(id))}\n");
+        var lines = m_dictLangUIUsage.Keys.Union(m_dictLangUsage.Keys).Order(StringComparer.Ordinal)
+            .Select(id => $"{id}\t{UsageOf(id)}\n");
         string path = Path.Join(App.GetCachePath(), LangReportName);
         if (FileUtils.WriteAllText(path, string.Concat(lines)))
             Log.Info($"检查完成！请查看项目下的 {LangReportName} 文件！");
         else
             Log.Error($"{path} cannot be written.");
     }
+
+    private string? UsageOf(string id) =>
+        m_dictLangUIUsage.GetValueOrDefault(id) is { Length: > 0 } usage ? usage : m_dictLangUsage.GetValueOrDefault(id);
 
     internal readonly record struct stUsedRes(float fTime, string strAB, string strResPath);
 

@@ -1,7 +1,7 @@
 using Orvan.Scripting;
 using VeltEngine;
 
-/// <summary>The native end of the script that audits which resources are in use. It keeps nothing of what the script reports.</summary>
+/// <summary>The native end of the script that audits the resources in use. It keeps nothing that the script reports.</summary>
 public static class UsingResourceChecker
 {
     public static void checkUsingResources(Behaviour? mb) => KivaHelper.DoFile("helper/usingResourceChecker.lua");

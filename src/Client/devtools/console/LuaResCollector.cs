@@ -23,7 +23,8 @@ internal sealed class LuaResCollector
     {
         string[] found = [.. File.ReadAllText(path).Split('\'', '"')
             .Where(piece => piece.Contains("Assets/") && piece.Contains(Extension))
-            .Select(piece => piece[..(piece.IndexOf(Extension, StringComparison.Ordinal) + Extension.Length)].Replace(" ", "").Replace("\t", ""))
+            .Select(piece => piece[..(piece.IndexOf(Extension, StringComparison.Ordinal) + Extension.Length)])
+            .Select(quoted => quoted.Replace(" ", "").Replace("\t", ""))
             .Where(quoted => quoted.StartsWith("Assets", StringComparison.Ordinal))
             .Distinct()];
         res.UnionWith(found);

@@ -9,13 +9,16 @@ public sealed partial class HexMesh
     private const float MOUNTAIN_HEIGHT_FACTOR = 1.25f;
     private const int PeakRegion = 4;
 
+    /// <summary>What lies between two cells. The cells' own answer is never a slope, so terraces need another rule.</summary>
+    internal Func<HexCell, HexCell, HexEdgeType> EdgeBetween { get; set; } = static (from, to) => from.GetEdgeType(to);
+
     /// <summary>The band from a cell's solid edge v1-v2 to its neighbour's, and for NE and E the corner after it.</summary>
     internal void TriangulateConnection(HexDirection direction, HexCell cell, Vector3 v1, Vector3 v2)
     {
         if (cell.GetNeighbor(direction) is not { } neighbor)
             return;
         Vector3 f1 = Across(v1, direction, neighbor), f2 = Across(v2, direction, neighbor);
-        if (cell.GetEdgeType(direction) == Slope)
+        if (EdgeBetween(cell, neighbor) == Slope)
         {
             TriangulateEdgeTerraces(v1, v2, cell, f1, f2, neighbor);
         }
@@ -60,7 +63,7 @@ public sealed partial class HexMesh
     internal void TriangulateCorner(
         Vector3 bottom, HexCell bottomCell, Vector3 left, HexCell leftCell, Vector3 right, HexCell rightCell)
     {
-        switch (bottomCell.GetEdgeType(leftCell), bottomCell.GetEdgeType(rightCell), leftCell.GetEdgeType(rightCell))
+        switch (EdgeBetween(bottomCell, leftCell), EdgeBetween(bottomCell, rightCell), EdgeBetween(leftCell, rightCell))
         {
             case (Slope, Slope, _):
                 TriangulateCornerTerraces(bottom, bottomCell, left, leftCell, right, rightCell);
@@ -176,7 +179,7 @@ public sealed partial class HexMesh
     private void TriangulateAboveBoundary(
         Vector3 left, HexCell leftCell, Vector3 right, HexCell rightCell, Vector3 boundary, Color color)
     {
-        if (leftCell.GetEdgeType(rightCell) == Slope)
+        if (EdgeBetween(leftCell, rightCell) == Slope)
         {
             TriangulateBoundaryTriangle(left, leftCell, right, rightCell, boundary, color, false);
             return;

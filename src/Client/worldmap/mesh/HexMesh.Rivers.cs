@@ -75,7 +75,7 @@ public sealed partial class HexMesh
 
         void DrySide(Vector3 from, HexCell fromCell, Vector3 to, HexCell toCell)
         {
-            if (fromCell.GetEdgeType(toCell) == HexEdgeType.Slope)
+            if (EdgeBetween(fromCell, toCell) == HexEdgeType.Slope)
             {
                 TriangulateBoundaryTriangle(from, fromCell, to, toCell, center, centerColor, true);
                 return;

@@ -24,7 +24,7 @@ public sealed partial class EndlessTerrain
             m_Renderer.SharedMaterial = material;
             m_MeshObject.Transform.Position = new(position.x, 0, position.y);
             m_MeshObject.Transform.SetParent(parent);
-            OnMapDataReceived(m_MapGenerator!.GenerateChunkData(position));
+            OnMapDataReceived(m_MapGenerator!.GenerateMapDataFromHeightMap(position, -1, -1));
         }
 
         public void OnMapDataReceived(MapData mapData)

@@ -29,7 +29,9 @@ public sealed partial class MapGenerator
             m_HeightMap = new Texture2D(m_MapWidth, m_MapLength) { Name = "height" };
         else if (m_HeightMap.Width != m_MapWidth || m_HeightMap.Height != m_MapLength)
             m_HeightMap.Resize(m_MapWidth, m_MapLength);
-        m_HeightMap.SetPixels(TextureGenerator.Greys(NoiseHeights(Vector2.Zero, m_MapWidth, m_MapLength)));
+        // North goes to the top, where it is read from.
+        var rows = TextureGenerator.Greys(NoiseHeights(Vector2.Zero, m_MapWidth, m_MapLength)).Chunk(m_MapWidth);
+        m_HeightMap.SetPixels([.. rows.Reverse().SelectMany(row => row)]);
         m_HeightMap.Apply();
         AtomicFile.Write(Path.Join(contentFolder, HeightMapPath), PngEncoder.EncodeRgb(m_HeightMap));
     }

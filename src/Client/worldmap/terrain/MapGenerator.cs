@@ -38,6 +38,7 @@ public sealed partial class MapGenerator : Behaviour
     /// <summary>Centred on the origin. Red is a height, and green how much of it replaces the noise.</summary>
     public Texture2D? m_MaskTexture;
 
+    /// <summary>Centred on the origin, with its top in the north. Red is the height.</summary>
     public Texture2D? m_HeightMap;
 
     /// <summary>Noise terrain about a centre; a size of 0 or less means a chunk's.</summary>
@@ -48,7 +49,7 @@ public sealed partial class MapGenerator : Behaviour
     public MapData GenerateMapDataFromHeightMap(Vector2 center, int iWidth, int iHeight)
     {
         (iWidth, iHeight) = (iWidth == -1 ? CHUNK_SIZE : iWidth, iHeight == -1 ? CHUNK_SIZE : iHeight);
-        return ReadWindow(center, iWidth, iHeight, topFirst: false) ?? GenerateMapData(center, iWidth, iHeight);
+        return ReadWindow(center, iWidth, iHeight) ?? GenerateMapData(center, iWidth, iHeight);
     }
 
     /// <summary>A height above every band has no colour.</summary>
@@ -76,13 +77,6 @@ public sealed partial class MapGenerator : Behaviour
     /// <summary>Brings edited settings back into range.</summary>
     public void OnValidate() => (m_Lacunarity, m_Octaves) = (Math.Max(m_Lacunarity, 1), Math.Max(m_Octaves, 0));
 
-    /// <summary>
-    /// A streamed chunk's data. A mesh's rows run south and the height map's windows follow each other north, so the window is
-    /// read from its top: otherwise no chunk would meet the one north of it.
-    /// </summary>
-    internal MapData GenerateChunkData(Vector2 center) =>
-        ReadWindow(center, CHUNK_SIZE, CHUNK_SIZE, topFirst: true) ?? GenerateMapData(center, CHUNK_SIZE, CHUNK_SIZE);
-
     internal TerrainType? BandOf(float height)
     {
         foreach (var band in m_Regions)
@@ -107,7 +101,7 @@ public sealed partial class MapGenerator : Behaviour
         return m_UseMaskTexture ? ApplyMaskTexture(center, heights) : heights;
     }
 
-    private MapData? ReadWindow(Vector2 center, int width, int height, bool topFirst)
+    private MapData? ReadWindow(Vector2 center, int width, int height)
     {
         if (m_HeightMap is not { } map || !map.Exists())
             return null;
@@ -115,11 +109,12 @@ public sealed partial class MapGenerator : Behaviour
         int left = column - width / 2, bottom = row - height / 2;
         if (left < 0 || column + width / 2 >= map.Width || bottom < 0 || row + height / 2 >= map.Height)
             return null;
+        // The picture has its top in the north, and so has a mesh its row 0. Read upwards, no two windows would join.
         var heights = new float[width, height];
         for (int i = 0; i < height; i++)
         {
             for (int j = 0; j < width; j++)
-                heights[j, topFirst ? height - 1 - i : i] = map.GetPixel(left + j, bottom + i).r;
+                heights[j, height - 1 - i] = map.GetPixel(left + j, bottom + i).r;
         }
         return WithColors(heights);
     }
