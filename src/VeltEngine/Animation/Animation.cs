@@ -1,7 +1,7 @@
 namespace VeltEngine;
 
 /// <summary>Plays clips by name on the transforms below its object.</summary>
-public sealed class Animation : Component
+public sealed class Animation : Component, IPrefetchable
 {
     public const float DefaultFade = 0.3f;
 
@@ -101,6 +101,11 @@ public sealed class Animation : Component
 
     /// <summary>Poses the transforms now, by the current times of the playing states.</summary>
     public void Sample() => Blender.Sample();
+
+    // The rig, its channels and the first state are made along with the blender.
+    void IPrefetchable.PrefetchParts() => Prefetch.Lines(Blender, 20);
+
+    void IPrefetchable.PrefetchBones() => Blender.PrefetchBones();
 
     internal void Advance(float deltaTime)
     {

@@ -13,7 +13,7 @@ internal sealed class AnimationSystem : EngineSystem
 
     private void Update()
     {
-        foreach (Animation animation in Animations)
+        foreach (Animation animation in new PrefetchingWalk<Animation>(Animations))
             animation.Advance(Time.DeltaTime);
         foreach (Animator animator in Animators)
             animator.Advance(animator.UpdateMode == AnimatorUpdateMode.UnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);

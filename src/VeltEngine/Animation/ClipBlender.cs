@@ -9,6 +9,8 @@ internal sealed class ClipBlender(Component owner)
     /// <summary>The states that play, and those that have ended but whose last pose still stands.</summary>
     public List<AnimationState> States { get; } = [];
 
+    public void PrefetchBones() => _rig.PrefetchBones();
+
     public void Include(AnimationState state)
     {
         state.Binding ??= _rig.Bind(state.Tracks);

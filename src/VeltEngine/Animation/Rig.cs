@@ -53,6 +53,12 @@ internal sealed class Rig(Transform root)
         }
     }
 
+    public void PrefetchBones()
+    {
+        foreach (ref Channel channel in CollectionsMarshal.AsSpan(_channels))
+            Prefetch.Lines(channel.Target, 7);
+    }
+
     private int Bind(ClipTrack track)
     {
         if (root.Find(track.Path) is not { } target)

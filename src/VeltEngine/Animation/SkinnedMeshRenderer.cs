@@ -65,6 +65,22 @@ public sealed class SkinnedMeshRenderer : Renderer
 
     protected override void OnDestroy() => _deformed?.Release();
 
+    private protected override void PrefetchParts()
+    {
+        base.PrefetchParts();
+        Prefetch.Lines(Bones, 2);
+        Prefetch.Lines(_deformed, 1);
+    }
+
+    private protected override void PrefetchBones()
+    {
+        if (_frameBounds != null)
+            return;
+        Prefetch.Lines(_pose, Bones.Length + 1);
+        foreach (Transform? bone in Bones)
+            Prefetch.Lines(bone, 5);
+    }
+
     /// <summary>Brings this renderer's mesh on the device up to date, and gives its id.</summary>
     private int Upload(Skin skin)
     {

@@ -58,7 +58,7 @@ internal sealed partial class RenderSystem
     private void CollectRenderers(Camera camera, in Frustum frustum)
     {
         var projects = camera.ReplacementShader is null;
-        foreach (var renderer in Renderers)
+        foreach (var renderer in new PrefetchingWalk<Renderer>(Renderers))
         {
             var layer = renderer.SceneObject.Layer;
             if (!camera.Sees(layer))

@@ -77,6 +77,9 @@ public sealed class RunList<T> where T : class
             return false;
         }
 
+        /// <summary>The item so many places after the current one; null for a hole, and past the end.</summary>
+        internal readonly T? Peek(int places) => _next + places <= _end ? list._items[_next + places - 1] : null;
+
         public readonly void Dispose() => list._walkers--;
     }
 }

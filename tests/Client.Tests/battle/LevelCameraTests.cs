@@ -54,7 +54,8 @@ public sealed class LevelCameraTests : ClientStage
         shadows.AddCaster(Place<Cannon>(500, 0).Transform);
         Step(2);
         AssertNear(new Vector3(5, 240, 3), shadows.Transform.Position, 0.01f);
-        AssertNear(new Vector3(1, 240, 360), new Vector3(projector.Aspect, projector.OrthographicSize, projector.FarPlane), 0.01f);
+        var lens = new Vector3(projector.Aspect, projector.OrthographicSize, projector.FarPlane);
+        AssertNear(new Vector3(1, 240, 360), lens, 0.01f);
 
         shadows.RemoveCaster(seen);
         Step();

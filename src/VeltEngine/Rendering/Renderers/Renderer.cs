@@ -1,7 +1,7 @@
 namespace VeltEngine;
 
 /// <summary>A component that cameras draw.</summary>
-public abstract class Renderer : Component
+public abstract class Renderer : Component, IPrefetchable
 {
     private Material?[] _materials = [];
 
@@ -71,6 +71,10 @@ public abstract class Renderer : Component
     /// <summary>Adds its geometry for a camera that sees it. The group that sorts it has been begun.</summary>
     internal abstract void Submit(Camera camera, DrawList draws);
 
+    void IPrefetchable.PrefetchParts() => PrefetchParts();
+
+    void IPrefetchable.PrefetchBones() => PrefetchBones();
+
     internal void SetVisible(bool visible)
     {
         if (visible == IsVisible)
@@ -94,6 +98,11 @@ public abstract class Renderer : Component
         Seen = false;
         SetVisible(false);
     }
+
+    // The transform is made along with its object.
+    private protected virtual void PrefetchParts() => Prefetch.Lines(SceneObject, 6);
+
+    private protected virtual void PrefetchBones() { }
 
     /// <summary>The material to draw a slot with, never null.</summary>
     private protected Material MaterialAt(int slot) =>
