@@ -31,8 +31,12 @@ public sealed partial class SampleScreenTests
         void Visit()
         {
             Open(stage, screen);
+
+            // A screen does not wait for the sprites that it sets by path. Late ones would make this visit unlike the others.
+            stage.StepUntil(() => !stage.Packages.IsLoading, seconds: 0);
             stage.StepSeconds(1);
             Open(stage, rest);
+            stage.StepUntil(() => !stage.Packages.IsLoading, seconds: 0);
         }
 
         (string Objects, int Graphics) Census()

@@ -23,8 +23,10 @@ public sealed class ScreenHelperTests : ClientStage
     [Fact]
     public void ATutorialHearsOneGestureForEachTouch()
     {
-        _canvas.Add<Image>(0, 0, 600, 600).SceneObject.AddComponent<TutorialGestures>().SetCallback(code => _heard.Add($"{code}"));
+        var area = _canvas.Add<Empty4Raycast>(0, 0, 600, 600);
+        area.SceneObject.AddComponent<TutorialGestures>().SetCallback(code => _heard.Add($"{code}"));
         Step();
+        Assert.Equal(0, area.Renderer.Geometry.VertexCount);
         Click(new(300, 300));
         Drag(new(300, 100), new(300, 500));
         Drag(new(300, 500), new(300, 100));

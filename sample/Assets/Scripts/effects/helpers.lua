@@ -45,15 +45,13 @@ local function addEllipsis(page, card)
   local plate = ui.image(ui.node(card, { grow = true }), "box", { at = "center", width = 300, height = 44, color = "card" })
   local label = ui.label(plate, "", { margin = { 12, 24, 8, 8 }, truncate = true })
   local function resize(width)
+    label.Truncate, label.Wrap = true, true
     plate.Transform.SizeDelta = VeltEngine.Vector2(width, 44)
     -- A line that may break anywhere is filled to its end.
     TextExtension.SetTextWithEllipsis(label, (page.text.guild:gsub(" ", "\194\160")))
     label.Truncate, label.Wrap = false, false
   end
-  ui.slider(card, page.text.width, 300, function(width)
-    label.Truncate, label.Wrap = true, true
-    resize(width)
-  end, { min = 100, max = 370, whole = true })
+  ui.slider(card, page.text.width, 300, resize, { min = 100, max = 370, whole = true })
   resize(300)
 end
 

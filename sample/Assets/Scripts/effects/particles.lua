@@ -75,4 +75,7 @@ local function open(page)
   end)
 end
 
-return { assets = { canvas = "Assets/Effects/Panels/canvas.prefab", sparks = "Assets/Effects/Panels/sparks.prefab" }, open = open }
+return {
+  assets = { canvas = "Assets/Effects/Panels/canvas.prefab", sparks = "Assets/Effects/Panels/sparks.prefab" },
+  open = open,
+}

@@ -1,4 +1,4 @@
--- Connectors of a tree, a fan of buttons, marks spread over a width, and what the helpers say of the window.
+-- Connectors of a tree, a fan of buttons, marks spread over a width, a sheet sized to its lines, and the window.
 
 local ui, templates = require("kit.ui"), require("kit.templates")
 local UI, Vector2 = VeltEngine.UI, VeltEngine.Vector2
@@ -12,7 +12,7 @@ local LINKS = {
   { { "mining" }, { "armour", "powder", "optics" } }, { { "armour", "powder", "optics" }, { "tanks" } },
   { { "tanks" }, { "command", "medicine" } }, { { "command", "medicine" }, { "conquest" } },
 }
-local ORDERS, MOST_MARKS = { "search", "up", "shield", "clock" }, 8
+local ORDERS, MOST_MARKS, MOST_LINES = { "search", "up", "shield", "clock" }, 6, 6
 
 local function edges(names, side)
   local points = {}
@@ -62,7 +62,7 @@ local function addFan(page, card)
     order:AddComponent(UI.Button).Clicked = function() page:toast(page.text[name]) end
   end
   local fan = menu:AddComponent(CircleLayout)
-  fan.radius, fan.originY, fan.space = 112, 46, 36
+  fan.radius, fan.originY, fan.space = 104, 46, 36
   fan:ShowAtOnce()
 
   local castle = ui.icon(field, "hexagon", { name = "Castle", at = "center", y = 46, size = 104, color = "green", solid = true })
@@ -75,17 +75,33 @@ end
 
 local function addMarks(page, card)
   local track = ui.image(ui.node(card, { grow = true }), "pill",
-    { at = "center", x = -8, width = 280, height = 8, color = "green", rounding = 1 / 3 })
+    { at = "center", x = -8, width = 200, height = 8, color = "green", rounding = 1 / 3 })
   for i = 1, MOST_MARKS do
     local cell = ui.node(track, { at = "left", width = 30, height = 30 })
     cell.Pivot = Vector2(0.5, 0.5)
-    local badge = ui.icon(cell, "hexagon", { at = "center", size = 36, color = "gold" })
-    ui.icon(badge, "star", { at = "center", size = 20, color = "ink" })
+    local badge = ui.icon(cell, "hexagon", { at = "center", size = 32, color = "gold" })
+    ui.icon(badge, "star", { at = "center", size = 18, color = "ink" })
   end
   local marks = track:AddComponent(AdjustPosInFixedRange)
-  marks.range = 280
+  marks.range = 200
   marks:SetChildCount(4)
   ui.slider(card, page.text.marks, 4, function(count) marks:SetChildCount(count) end, { max = MOST_MARKS, whole = true })
+end
+
+-- The sheet is 1770 wide and shown at a tenth of its size. Its lines hang from its top, and the last may stick out.
+local function addSheet(page, card)
+  local tool, lines = page.assets.sheet:Instantiate(ui.node(card, { grow = true })).Transform, {}
+  ui.label(tool:Find("Fit"), page.text.fit, { size = 17, align = "center", wrap = false })
+  for i = 1, MOST_LINES do
+    lines[i] = ui.node(tool:Find("Sheet"), { at = "top", y = -130 * (i - 1), width = 1770, height = 170 })
+    ui.image(lines[i], nil, { color = "blue", margin = { 120, 120 + i % 3 * 280, 50, 50 } })
+  end
+  local function show(count)
+    for i, line in ipairs(lines) do line:SetActive(i <= count) end
+  end
+  show(3)
+  ui.note(card, page.text.fitNote, { align = "center" })
+  ui.slider(card, page.text.lines, 3, show, { min = 1, max = MOST_LINES, whole = true })
 end
 
 local function addWindow(page, card)
@@ -94,25 +110,26 @@ local function addWindow(page, card)
   outline:SetActive(false)
   page:onClose(function() outline.SceneObject:Destroy() end)
 
-  local map = ui.image(ui.node(card, { grow = true }), "box", { at = "center", width = 213, height = 120, color = "well" })
+  local map = ui.image(ui.node(card, { grow = true }), "box", { at = "center", width = 192, height = 108, color = "well" })
   local dot = ui.icon(map, "target", { at = "center", size = 20, color = "gold" }).Transform
   local reading, canvas = ui.note(card, "", { align = "center" }), card.Canvas
   page:everyFrame(function()
     local mouse, size = VeltEngine.Input.MousePosition, canvas.Transform.Size
     local point = CanvasHelper.ScreenToCanvasPosition(canvas, VeltEngine.Vector3(mouse.x, mouse.y, 0))
-    dot.AnchoredPosition = Vector2(193 * point.x / size.x, 100 * point.y / size.y)
+    dot.AnchoredPosition = Vector2(172 * point.x / size.x, 88 * point.y / size.y)
     reading.Value = page.text.pointer:format(point.x, point.y)
   end)
   ui.toggle(card, page.text.safe, false, function(on) outline:SetActive(on) end)
 end
 
 return {
-  assets = templates("connectors", "raised"),
+  assets = templates("connectors", "raised", "sheet"),
   open = function(page)
     addTree(page, ui.card(page.body, { title = page.text.tree, height = 274, grow = true }))
     local row = ui.row(page.body, { height = 274, grow = true, stretch = true, gap = 12 })
     addFan(page, ui.card(row, { title = page.text.fan, grow = true }))
     addMarks(page, ui.card(row, { title = page.text.range, grow = true }))
+    addSheet(page, ui.card(row, { title = page.text.sheet, grow = true }))
     addWindow(page, ui.card(row, { title = page.text.window, grow = true }))
   end,
 }

@@ -32,6 +32,8 @@ public sealed partial class PackageManager(Behaviour app, bool useAssetDatabase)
 
     internal IReadOnlyCollection<StubAsset> LivePlaceholders => _invalidAssets.Values;
 
+    internal bool IsLoading => _isPackageLoading || _isAssetLoading;
+
     /// <summary>Indexes a version list by project path. Paths of an earlier list stay unless this one names them too.</summary>
     public void SetVersionData(VersionData? versionData)
     {

@@ -135,6 +135,7 @@ namespace Kiva;
     typeof(CSVFileHelper),
     typeof(DragImage),
     typeof(DropImage),
+    typeof(VeltEngine.UI.Empty4Raycast),
 
     // Text and scroll views
     typeof(VeltEngine.UI.CarouselItem),

@@ -1,6 +1,6 @@
 using VeltEngine;
 
-/// <summary>Noise and scan lines over a camera's picture. New textures show once the effect has been switched off and on.</summary>
+/// <summary>Noise and scan lines over a camera's picture. New textures show after it is switched off and on.</summary>
 public sealed class EmpImageEffect : ImageEffect
 {
     public Shader? curShader;

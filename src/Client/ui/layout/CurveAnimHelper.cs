@@ -1,7 +1,7 @@
 using System.Collections;
 using VeltEngine;
 
-/// <summary>Flies effects from an origin to a target, each on its own curve, and shows another from the first arrival on.</summary>
+/// <summary>Flies effects from an origin to a target, each on its curve, and shows another from the first arrival on.</summary>
 public sealed class CurveAnimHelper : Behaviour
 {
     public SceneObject? origin, target, endEffect;

@@ -35,7 +35,7 @@ public sealed class TransformTool
             (tsf.LocalPosition, tsf.LocalRotation, tsf.LocalScale) = (Vector3.Zero, Quaternion.Identity, Vector3.One);
     }
 
-    /// <summary>Raises a canvas to that order, and the canvases and active renderers below it by as much. It never lowers.</summary>
+    /// <summary>Raises a canvas to that order, and the canvases and active renderers below it by as much.</summary>
     public static void ChangeCanvasOrderLayer(Transform? tsf, int value)
     {
         if (!tsf.Exists() || tsf.GetComponent<Canvas>() is not { } own || value <= own.SortingOrder)
