@@ -126,9 +126,9 @@ public sealed partial class SampleScreenTests
             XDocument.Load(file).Descendants("str").Select(text => text.Attribute("key")?.Value).Order();
     }
 
-    internal static ClientStage StartSample()
+    internal static ClientStage StartSample(Func<Machine, Machine>? configure = null)
     {
-        var stage = new ClientStage();
+        var stage = new ClientStage(configure);
         try
         {
             stage.ShipSample();

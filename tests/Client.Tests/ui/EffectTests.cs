@@ -25,6 +25,23 @@ public sealed class EffectTests : ClientStage
     }
 
     [Fact]
+    public void APulseReachesItsMaterialAndSortingReachesHiddenRenderers()
+    {
+        var image = Widgets.NewCanvas().Add<Image>();
+        var hidden = image.Add<ParticleRenderer>();
+        hidden.SceneObject.SetActive(false);
+        image.Material = new Material(Shader.Find("Additive"));
+        var pulse = image.SceneObject.AddComponent<ImageScale>();
+        var sorting = image.SceneObject.AddComponent<ModifyParticleSorting>();
+        (pulse.m_curve, pulse.m_min, pulse.m_max) = (Curve.EaseInOut(0, 0.25f, 1, 1), 1, 5);
+        (sorting.Enabled, sorting.lay_name, sorting.lay_order) = (false, "Default", 7);
+        sorting.Enabled = true;
+        Step();
+        Assert.Equal((4f, 0.75f), (image.Material.GetFloat("_StartScale"), image.Material.GetFloat("_AlphaRate")));
+        Assert.Equal(7, hidden.SortingOrder);
+    }
+
+    [Fact]
     public void OnlyMaterialsOfTheClipShaderGetTheRectangle()
     {
         var mask = Widgets.NewCanvas().Add<ParticleMask>(10, 20, 100, 50);

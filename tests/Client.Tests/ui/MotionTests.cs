@@ -12,6 +12,25 @@ public sealed class MotionTests : ClientStage
     public MotionTests() => _subject = new SceneObject("Subject");
 
     [Fact]
+    public void AFollowerGlidesAndAColourAndAMarkerPulseWithoutEnd()
+    {
+        var canvas = Widgets.NewCanvas();
+        var (glow, marker) = (canvas.Add<Image>(), canvas.Add<GuideTapHere>());
+        var pulse = _subject.AddComponent<TweenColor>();
+        (pulse.target, pulse.to, pulse.time) = (glow.RectTransform, Color.Black, 1);
+        (marker.hand, marker.wave) = (marker.Add<Image>(), marker.Add<Image>());
+        _subject.AddComponent<LimitGiftHelp>().SetTargetPosition(Vector3.Right * 100);
+
+        StepSeconds(0.3f);
+        Assert.Equal(59, _subject.Transform.LocalPosition.x, 2f);
+        StepSeconds(2.96f);
+        Assert.Equal(0.26f, glow.Color.r, 0.05f);
+        Assert.Equal(0.95f, marker.hand.Transform.LocalScale.x, 0.02f);
+        Assert.Equal(1.76f, marker.wave.Transform.LocalScale.x, 0.1f);
+        Assert.Equal(0.24f, marker.wave.Color.a, 0.1f);
+    }
+
+    [Fact]
     public void ASpringTakesShortStepsAndSettlesAtTheScaleThatItFound()
     {
         _subject.Transform.LocalScale = Vector3.One * 2;

@@ -108,7 +108,8 @@ local function addBackKey(page, card)
     local dialog = ui.panel(shade, { at = "center", width = 380, gap = 18, padding = 24, color = "card" })
     ui.label(dialog, page.text.dialog, { align = "center" })
     ui.button(dialog, page.text.dismiss, close)
-    shade:AddComponent(KeyCodeEvent):SetCallback(close)
+    -- A short press ends in the frame that it began in, and the screen must still find the dialog open then.
+    shade:AddComponent(KeyCodeEvent):SetCallback(function() page:after(0, close) end)
     screen.keepsEscape = VeltEngine.Device.Platform == VeltEngine.Platform.Android
   end
   page:onClose(close)

@@ -12,7 +12,7 @@ local LINKS = {
   { { "mining" }, { "armour", "powder", "optics" } }, { { "armour", "powder", "optics" }, { "tanks" } },
   { { "tanks" }, { "command", "medicine" } }, { { "command", "medicine" }, { "conquest" } },
 }
-local ORDERS, MOST_MARKS, MOST_LINES = { "search", "up", "shield", "clock" }, 6, 6
+local ORDERS, MOST_MARKS, MOST_LINES = { "search", "up", "shield", "clock" }, 6, 5
 
 local function edges(names, side)
   local points = {}
