@@ -10,6 +10,7 @@ namespace Orvan.Scripting;
 [Export([
     typeof(TransformExtensions),
     typeof(List<string>),
+    typeof(DateTime),
     typeof(Actor.AvatarMain),
     typeof(VersionData.PackageData),
     typeof(VersionData.BundleData),
@@ -22,5 +23,7 @@ namespace Orvan.Scripting;
     typeof(SpriteAnimator.Animation),
     typeof(HexMap.HexCoordinates),
     typeof(WorldMapActor.actorType),
+    typeof(HrefClickEvent),
+    typeof(UsingResourceChecker.EResType),
 ])]
 internal static partial class SupportExports;
