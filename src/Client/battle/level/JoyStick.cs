@@ -35,7 +35,7 @@ public sealed class JoyStick : Behaviour, IPointerDownListener, IPointerUpListen
     public void OnPointerDown(PointerEvent e)
     {
         isTouched = true;
-        Follow(e);
+        GetJoyStickAxis(e);
         OnJoyStickTouchBegin?.Invoke(TouchedAxis);
         KivaHelper.DoString(null, "level_frame:beginJoystickMove()");
     }
@@ -44,7 +44,7 @@ public sealed class JoyStick : Behaviour, IPointerDownListener, IPointerUpListen
     {
         if (!isTouched)
             return;
-        Follow(e);
+        GetJoyStickAxis(e);
         OnJoyStickTouchMove?.Invoke(TouchedAxis);
     }
 
@@ -74,7 +74,7 @@ public sealed class JoyStick : Behaviour, IPointerDownListener, IPointerUpListen
             selfTransform.AnchoredPosition -= TouchedAxis * (Time.DeltaTime * JoyStickResetSpeed);
     }
 
-    private void Follow(PointerEvent e)
+    private void GetJoyStickAxis(PointerEvent e)
     {
         if (RectUtility.ScreenToWorld(selfTransform, e.Position, GetComponentInParent<Canvas>()?.EventCamera, out var point))
             selfTransform.Position = point;

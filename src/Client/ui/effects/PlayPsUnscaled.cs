@@ -11,15 +11,15 @@ public sealed class PlayPsUnscaled : Behaviour
     public float m_total_time;
     public string? m_animation_name;
 
-    private bool _waiting;
+    private bool state;
 
-    protected override void OnEnable() => (_pss, _animators, _waiting) = (null, null, true);
+    protected override void OnEnable() => (_pss, _animators, state) = (null, null, true);
 
     protected override void OnDisable() => SetAnimators(AnimatorUpdateMode.Normal);
 
     protected override void Update()
     {
-        if (!_waiting)
+        if (!state)
         {
             foreach (var system in _pss ?? [])
             {
@@ -29,7 +29,7 @@ public sealed class PlayPsUnscaled : Behaviour
         }
         else if (Transform.ChildCount > 0)
         {
-            _waiting = false;
+            state = false;
             _pss = GetComponentsInChildren<ParticleSystem>();
             _animators = GetComponentsInChildren<Animator>(includeInactive: true);
             SetAnimators(AnimatorUpdateMode.UnscaledTime);

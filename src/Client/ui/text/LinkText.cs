@@ -6,7 +6,7 @@ public abstract class LinkText : Text, IPointerClickListener
 {
     internal readonly List<HrefInfo> m_HrefInfos = [];
 
-    private readonly List<SpriteTagInfor> _quadTags = [];
+    private readonly List<SpriteTagInfor> listTagInfor = [];
     private string m_OutputText = "";
     private string _parsed = "";
 
@@ -30,7 +30,7 @@ public abstract class LinkText : Text, IPointerClickListener
         get
         {
             Parse();
-            return _quadTags;
+            return listTagInfor;
         }
     }
 
@@ -72,7 +72,7 @@ public abstract class LinkText : Text, IPointerClickListener
             return;
         _parsed = Value;
         m_OutputText = GetOutputText(_parsed);
-        Markup.FindQuads(m_OutputText, _quadTags);
+        Markup.FindQuads(m_OutputText, listTagInfor);
     }
 
     // By the layout's lines: the vertices alone do not show that a link which begins a line has wrapped.

@@ -7,7 +7,7 @@ using VeltEngine.UI;
 public sealed class NumberEffect : Behaviour
 {
     private const double NoTarget = double.MinValue;
-    private const float Seconds = 1;
+    private const float _durationTime = 1;
     private const float PopScale = 0.8f;
 
     public string? prefix = "";
@@ -36,7 +36,7 @@ public sealed class NumberEffect : Behaviour
         StopRoutine(_roll);
         _roll = StartRoutine(Roll(_curNum));
         _pop?.Cancel();
-        _pop = Tweener.Scale(SceneObject, Vector3.One, Seconds)
+        _pop = Tweener.Scale(SceneObject, Vector3.One, _durationTime)
             .SetFrom(Vector3.One * PopScale).SetEasing(Easing.OutElastic).SetUnscaledTime();
     }
 
@@ -72,9 +72,9 @@ public sealed class NumberEffect : Behaviour
 
     private IEnumerator Roll(double start)
     {
-        for (double passed = 0; passed < Seconds; passed += Time.UnscaledDeltaTime)
+        for (double passed = 0; passed < _durationTime; passed += Time.UnscaledDeltaTime)
         {
-            Show(start + (_targetNum - start) * passed / Seconds);
+            Show(start + (_targetNum - start) * passed / _durationTime);
             yield return null;
         }
 
