@@ -6,9 +6,9 @@ public sealed class TavernEventReceiver : Behaviour
     private Action<int>? _callBack;
     private Action<int>? _soundCallBack;
 
-    public void SetTriggerCallback(Action<int>? callBack) => _callBack = callBack;
+    public void SetTriggerCallback(Action<int>? callBack = null) => _callBack = callBack;
 
-    public void SetSoundCallback(Action<int>? callBack) => _soundCallBack = callBack;
+    public void SetSoundCallback(Action<int>? callBack = null) => _soundCallBack = callBack;
 
     public void showMsg(int step) => _callBack?.Invoke(step);
 

@@ -96,7 +96,7 @@ public sealed partial class SampleScreenTests
         {
             var ray = Camera.Main!.ViewportPointToRay(new(i % 5 / 4f, i / 5 / 4f, 0));
             var point = ray.Origin - ray.Direction * (ray.Origin.y / ray.Direction.y);
-            int x = Maths.FloorToInt(point.x / HexMetrics.ChunkWidth), z = Maths.FloorToInt(point.z / HexMetrics.ChunkDepth);
+            int x = Maths.FloorToInt(point.x / HexMetrics.chunkWidth), z = Maths.FloorToInt(point.z / HexMetrics.chunkHeight);
             return (uint)x < grid.chunkCountX && (uint)z < grid.chunkCountZ
                 && grid.GetChunk(x, z)?.terrain?.mesh.VertexCount is not 4;
         });

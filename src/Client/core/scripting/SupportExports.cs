@@ -4,8 +4,8 @@ using Orvan.Assets;
 namespace Orvan.Scripting;
 
 /// <summary>
-/// What scripts need besides the client's list: methods added to the engine's types, the joining of an avatar's parts, a list
-/// for file names, and the records inside a version list.
+/// What scripts need besides the client's list: methods added to the engine's types, the joining of an avatar's parts, and the
+/// records, enumerations and standard types that the exported members take or give.
 /// </summary>
 [Export([
     typeof(TransformExtensions),

@@ -18,7 +18,7 @@ public sealed partial class AudioController
     /// Plays a clip, from the parent's place if there is one. Answers an id for <see cref="SoundStop"/>, or -1 when there is no
     /// such clip or its name is playing too often.
     /// </summary>
-    public int SoundPlay(string? audioname, string? category, float volume, bool bLoop, Transform? parent)
+    public int SoundPlay(string? audioname, string? category, float volume, bool bLoop, Transform? parent = null)
     {
         ForgetEndedPlays();
         string name = audioname ?? "SoundClip";

@@ -8,8 +8,8 @@ namespace HexMap;
 /// <summary>The fog's bits as pixels: one byte to a cell, inside a border that is never drawn.</summary>
 internal static class FogMask
 {
-    public const int Margin = 16;
-    public const int Side = FogField.Side + 2 * Margin;
+    public const int margin = 16;
+    public const int Side = FogField.Side + 2 * margin;
 
     public static Texture2D Create(string name, byte fill)
     {
@@ -45,7 +45,7 @@ internal static class FogMask
     private static int CornerOf(int chunk)
     {
         var cell = FogField.CornerOf(chunk);
-        return cell.x + Margin + (cell.y + Margin) * Side;
+        return cell.x + margin + (cell.y + margin) * Side;
     }
 
     private static void Draw(Span<byte> pixels, int stride, int chunk, BitArray first, BitArray second, int flip)

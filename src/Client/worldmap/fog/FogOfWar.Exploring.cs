@@ -61,7 +61,7 @@ public sealed partial class FogOfWar
     /// <summary>Has the clouds mark one chunk.</summary>
     public void HighlightChunk(int iChunkIdx)
     {
-        const float start = (float)FogMask.Margin / FogField.Side;
+        const float start = (float)FogMask.margin / FogField.Side;
         const float width = (float)FogField.ChunkSide / FogMask.Side;
         var (z, x) = Math.DivRem(iChunkIdx, FogField.ChunksPerSide);
         SetHighlight(1, new Color(start + x * width, start + (x + 1) * width, start + z * width, start + (z + 1) * width));

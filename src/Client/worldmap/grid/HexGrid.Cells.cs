@@ -8,6 +8,12 @@ public sealed partial class HexGrid
     /// <summary>The template of the editor view's coordinate labels.</summary>
     public Text? cellLabelPrefab;
 
+    /// <summary>Scenes may hold it; it has no effect, as cells are not scene objects.</summary>
+    public SceneObject? cellPrefab;
+
+    /// <summary>Scenes may hold it; it has no effect.</summary>
+    public bool bShowLabel;
+
     /// <summary>The centre of a cell in the grid's space, on the map or not.</summary>
     public Vector3 GetCellPosition(int x, int z)
     {

@@ -12,6 +12,9 @@ public sealed class HexGridGaming : Behaviour
     /// <summary>Chunks this far from the focus get a mesh, and one more to the north. A ring of cells surrounds them.</summary>
     public static int viewRangeInChunk = 1;
 
+    /// <summary>Scenes may hold it; the streaming follows the main camera.</summary>
+    public HexMapCamera? m_HexMapCamera;
+
     internal int focusedChunkX = None;
     internal int focusedChunkZ = None;
 
@@ -63,7 +66,7 @@ public sealed class HexGridGaming : Behaviour
             return;
         var (eye, forward) = (mainCamera.Transform.Position, mainCamera.Transform.Forward);
         var ground = eye + forward * MathF.Abs(eye.y / forward.y);
-        int x = Maths.FloorToInt(ground.x / HexMetrics.ChunkWidth), z = Maths.FloorToInt(ground.z / HexMetrics.ChunkDepth);
+        int x = Maths.FloorToInt(ground.x / HexMetrics.chunkWidth), z = Maths.FloorToInt(ground.z / HexMetrics.chunkHeight);
         if (!ground.IsFinite || (x == focusedChunkX && z == focusedChunkZ))
             return;
         (focusedChunkX, focusedChunkZ) = (x, z);

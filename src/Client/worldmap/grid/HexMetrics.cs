@@ -27,8 +27,8 @@ public static class HexMetrics
 
     public const float CellWidth = 2 * innerRadius;
     public const float RowSpacing = 1.5f * outerRadius;
-    public const float ChunkWidth = chunkSizeX * CellWidth;
-    public const float ChunkDepth = chunkSizeZ * RowSpacing;
+    public const float chunkWidth = chunkSizeX * CellWidth;
+    public const float chunkHeight = chunkSizeZ * RowSpacing;
 
     /// <summary>From a cell's centre, clockwise from north. The first comes again, so that every side has a second.</summary>
     public static readonly Vector3[] corners =

@@ -106,8 +106,8 @@ public sealed partial class HexMesh : HexMeshBase
         try
         {
             Prepare();
-            float west = chunkCoord.x * HexMetrics.ChunkWidth, east = (chunkCoord.x + 1) * HexMetrics.ChunkWidth;
-            float south = chunkCoord.z * HexMetrics.ChunkDepth, north = (chunkCoord.z + 1) * HexMetrics.ChunkDepth;
+            float west = chunkCoord.x * HexMetrics.chunkWidth, east = (chunkCoord.x + 1) * HexMetrics.chunkWidth;
+            float south = chunkCoord.z * HexMetrics.chunkHeight, north = (chunkCoord.z + 1) * HexMetrics.chunkHeight;
             AddQuad(
                 new(west, GroundY, south), new(east, GroundY, south), new(west, GroundY, north), new(east, GroundY, north),
                 false, false, false, false);
