@@ -16,6 +16,8 @@ public sealed class CheckerTests
             frame_helper = { getAllLangIDs4Check = function() ResChecker.ms_Instance:AddLangUsage("ok", "login") end }
             checker:CheckLang()
             checker:AddLangUIUsage("quit", "menu")
+            checker:AddLangUIUsage("unused", nil)
+            checker:AddButtonFixParam("up", nil, "1.5", nil)
             checker:checkUsingResources()
             refused = not pcall(checker.AddButtonFixParam, checker, "a", "b", "large", "Y")
             """);
@@ -23,6 +25,7 @@ public sealed class CheckerTests
         Assert.True(stage.Logged.Contains("lang count:1") && stage.Logged.Contains("LangUIUsage.txt"));
         Assert.Equal("ok\tlogin\nquit\tmenu\nunused\t\n", File.ReadAllText(Path.Join(Device.PersistentFolder, "LangUIUsage.txt")));
         Assert.Equal(true, stage.Lua("return cared and refused"));
+        Assert.Equal([new("up", null, 1.5f, false)], ResChecker.ms_Instance!.dictButtonFix.Values);
     }
 
     [Fact]

@@ -6,7 +6,7 @@ internal static class PathResourceUsingChecker
     public static string? strCheckPath { get; private set; }
 
     /// <summary>Only remembers the path.</summary>
-    public static void checkUsingResources(Behaviour mb, string _checkPath) => strCheckPath = _checkPath;
+    public static void checkUsingResources(Behaviour mb, string? _checkPath) => strCheckPath = _checkPath;
 
     public static bool IsCareRes(string path) => UsingResourceChecker.IsCareRes(path);
 

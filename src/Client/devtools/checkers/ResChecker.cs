@@ -22,9 +22,10 @@ public sealed partial class ResChecker : Behaviour
 
     private const string LangReportName = "LangUIUsage.txt";
 
-    private readonly Dictionary<string, string> m_dictLangUsage = [], m_dictLangUIUsage = [];
+    private readonly Dictionary<string, string?> m_dictLangUsage = [], m_dictLangUIUsage = [];
 
     /// <summary>Appends the identifier in the second comma-separated piece of every line of the file that holds one.</summary>
+    /// <remarks>A script must pass a native list: a Lua table arrives as a copy.</remarks>
     public static void GetSceneDependencies(string path, List<string> output)
     {
         foreach (string line in File.ReadLines(path))
@@ -50,7 +51,7 @@ public sealed partial class ResChecker : Behaviour
 
     public void checkUsingResources() => UsingResourceChecker.checkUsingResources(this);
 
-    public void checkPathUsingResource(string strPath) => PathResourceUsingChecker.checkUsingResources(this, strPath);
+    public void checkPathUsingResource(string? strPath) => PathResourceUsingChecker.checkUsingResources(this, strPath);
 
     /// <summary>Has the scripts report the language ids that they use; a frame later the report is in the cache folder.</summary>
     public void CheckLang()
@@ -62,13 +63,13 @@ public sealed partial class ResChecker : Behaviour
         StartRoutine(WriteLangReport());
     }
 
-    public void AddLangUsage(string id, string usage) => m_dictLangUsage[id] = usage;
+    public void AddLangUsage(string id, string? usage) => m_dictLangUsage[id] = usage;
 
-    public void AddLangUIUsage(string id, string usage) => m_dictLangUIUsage[id] = usage;
+    public void AddLangUIUsage(string id, string? usage) => m_dictLangUIUsage[id] = usage;
 
-    public void RecordUsedRes(string strAB, string strResPath) => m_listUsedRes.Add(new(Time.GameTime, strAB, strResPath));
+    public void RecordUsedRes(string? strAB, string? strResPath) => m_listUsedRes.Add(new(Time.GameTime, strAB, strResPath));
 
-    public void AddButtonFixParam(string strNorm, string strPress, string strScale, string strDark)
+    public void AddButtonFixParam(string strNorm, string? strPress, string strScale, string? strDark)
     {
         float scale = float.Parse(strScale, NumberStyles.Float, CultureInfo.InvariantCulture);
         dictButtonFix[strNorm] = new(strNorm, strPress, scale, strDark == "Y");
@@ -96,7 +97,7 @@ public sealed partial class ResChecker : Behaviour
     private string? UsageOf(string id) =>
         m_dictLangUIUsage.GetValueOrDefault(id) is { Length: > 0 } usage ? usage : m_dictLangUsage.GetValueOrDefault(id);
 
-    internal readonly record struct stUsedRes(float fTime, string strAB, string strResPath);
+    internal readonly record struct stUsedRes(float fTime, string? strAB, string? strResPath);
 
-    internal readonly record struct stButtonFixParam(string strNormal, string strPressed, float fScale, bool bDark);
+    internal readonly record struct stButtonFixParam(string strNormal, string? strPressed, float fScale, bool bDark);
 }
