@@ -2,6 +2,7 @@
 -- with the texts of the bundle S/NAME. `--open S/NAME` starts on it.
 
 local ui, strings = require("kit.ui"), require("kit.strings")
+local smoothEdgesWhileFast = require("kit.smoothing")
 
 local pages = {}
 
@@ -72,7 +73,9 @@ function pages.stage(page, template)
   backdrop.Enabled = false
   page:onClose(function() backdrop.Enabled = true end)
   local stage = template:Instantiate(page.bridge.Transform).Transform
-  pages.keepWidthInView(page, stage:GetComponentInChildren(VeltEngine.Camera))
+  local camera = stage:GetComponentInChildren(VeltEngine.Camera)
+  pages.keepWidthInView(page, camera)
+  if camera.Multisample then smoothEdgesWhileFast(page, camera) end
   return stage
 end
 
