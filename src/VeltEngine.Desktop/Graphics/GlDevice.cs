@@ -7,12 +7,16 @@ internal sealed partial class GlDevice : IGraphicsDevice
 {
     private const GetPName TotalKilobytes = (GetPName)0x9048;
 
+    private static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "SwiftShader", "Software", "Basic Render"];
+
     private readonly GL _gl;
 
     public GlDevice(Func<string, nint> getProcAddress)
     {
         _gl = GL.GetApi(getProcAddress);
         MaxSamples = Math.Max(1, _gl.GetInteger((GetPName)GLEnum.MaxSamples));
+        string renderer = _gl.GetStringS(StringName.Renderer) ?? "";
+        IsSoftware = SoftwareRenderers.Any(name => renderer.Contains(name, StringComparison.OrdinalIgnoreCase));
         _gl.FrontFace(FrontFaceDirection.CW);
         _gl.PixelStore(PixelStoreParameter.UnpackAlignment, 1);
         _gl.Disable(EnableCap.Dither);
@@ -20,6 +24,8 @@ internal sealed partial class GlDevice : IGraphicsDevice
     }
 
     public int MaxSamples { get; }
+
+    public bool IsSoftware { get; }
 
     /// <summary>The memory that the driver may use for pictures and meshes; 0 where it does not say.</summary>
     public int Megabytes => _gl.IsExtensionPresent("GL_NVX_gpu_memory_info") ? _gl.GetInteger(TotalKilobytes) >> 10 : 0;

@@ -2,20 +2,21 @@ namespace VeltEngine;
 
 internal sealed partial class RenderSystem
 {
-    private const int Samples = 4;
-
     private readonly List<ImageEffect> _effects = [];
+
+    /// <summary>The samples for each pixel of a camera that smooths its edges. With one, a filter does the smoothing.</summary>
+    public int EdgeSamples { get; set; }
 
     private void DrawCamera(Camera camera)
     {
         var destination = camera.TargetTexture;
         var (width, height) = Painter.SizeOf(destination);
-        var samples = camera.Multisample ? Math.Min(Samples, Gpu.Device.MaxSamples) : 1;
+        var samples = camera.SmoothEdges ? EdgeSamples : 1;
         CollectEffects(camera);
 
         // The scene goes straight to the destination unless something has to be done with the picture first.
-        var picture = _effects.Count > 0 ? _targets.Rent(width, height, depth: samples == 1) : destination;
-        var canvas = samples > 1 ? _targets.Rent(width, height, depth: true, samples) : picture;
+        var picture = _effects.Count > 0 ? _targets.Rent(width, height, depth: !camera.SmoothEdges) : destination;
+        var canvas = camera.SmoothEdges ? _targets.Rent(width, height, depth: true, samples) : picture;
         if (canvas != destination && camera.ClearMode != ClearMode.Color)
             Painter.Copy(destination, canvas);
 
@@ -27,7 +28,10 @@ internal sealed partial class RenderSystem
 
         if (canvas != picture)
         {
-            Painter.Copy(canvas, picture);
+            if (samples > 1)
+                Painter.Copy(canvas, picture);
+            else
+                Painter.Blit(canvas, picture, BuiltIn.Material("SmoothEdges"));
             _targets.Return(canvas!);
         }
 

@@ -11,6 +11,7 @@ internal sealed partial class RenderSystem : EngineSystem
 
     public RenderSystem()
     {
+        EdgeSamples = Gpu.Device.IsSoftware ? 1 : Math.Min(4, Gpu.Device.MaxSamples);
         Sources.Add(Instanced);
         Hook(FramePhase.Draw, DrawFrame);
     }

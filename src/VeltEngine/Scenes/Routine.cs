@@ -9,7 +9,11 @@ namespace VeltEngine;
 public sealed class Routine : IWaitable
 {
     private readonly Behaviour _host;
-    private readonly Stack<IEnumerator> _stack = new(2);
+    private IEnumerator? _steps;
+
+    /// <summary>The enumerators that wait for the running one. Most routines never have any.</summary>
+    private Stack<IEnumerator>? _callers;
+
     private Wait _wait = Wait.NextFrame;
     private IWaitable? _awaited;
     private double _wakeTime;
@@ -19,7 +23,7 @@ public sealed class Routine : IWaitable
     internal Routine(Behaviour host, IEnumerator steps)
     {
         _host = host;
-        _stack.Push(steps);
+        _steps = steps;
     }
 
     public bool IsDone { get; private set; }
@@ -36,7 +40,7 @@ public sealed class Routine : IWaitable
             Engine.Get<RoutineSystem>().Remove(this);
         }
         // A routine that stops itself is disposed once its step has returned.
-        while (!_advancing && _stack.Count > 0)
+        while (!_advancing && _steps != null)
             Pop();
     }
 
@@ -76,7 +80,7 @@ public sealed class Routine : IWaitable
 
     private bool RunToNextWait()
     {
-        while (!IsDone && _stack.TryPeek(out var steps))
+        while (!IsDone && _steps is { } steps)
         {
             if (!steps.MoveNext())
             {
@@ -86,11 +90,14 @@ public sealed class Routine : IWaitable
             object? yielded = steps.Current;
             if (yielded is IEnumerator inner and not IWaitable)
             {
-                _stack.Push(inner);
+                (_callers ??= new()).Push(steps);
+                _steps = inner;
                 continue;
             }
             _awaited = yielded as IWaitable;
             _wait = yielded as Wait ?? Wait.NextFrame;
+            if (_wait.Phase == FramePhase.EndOfFrame)
+                Engine.Get<RoutineSystem>().IsEndAwaited = true;
             _wakeTime = Now + _wait.Duration - 1e-6;
             _yieldFrame = Time.FrameCount;
             return true;
@@ -100,7 +107,9 @@ public sealed class Routine : IWaitable
 
     private void Pop()
     {
-        if (_stack.Pop() is IDisposable steps)
+        var ended = _steps;
+        _steps = _callers is { Count: > 0 } ? _callers.Pop() : null;
+        if (ended is IDisposable steps)
             Callback.Run(steps, static s => s.Dispose());
     }
 }

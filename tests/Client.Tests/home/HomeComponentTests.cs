@@ -27,6 +27,20 @@ public sealed class HomeComponentTests : ClientStage
     }
 
     [Fact]
+    public void A_2D_trigger_logs_its_visitors_and_a_click()
+    {
+        string stars = new('*', 47);
+        new SceneObject { Tag = Camera.MainTag }.AddComponent<Camera>().Transform.Position = new Vector3(0, 0, -10);
+        new SceneObject("sign", typeof(Home2DEvent)).AddComponent<BoxCollider2D>().IsTrigger = true;
+        new SceneObject("coin", typeof(CircleCollider2D)).Transform.Position = new Vector3(0.9f, 0, 0);
+        Step(2);
+        Assert.True(Logged.Contains(stars + "coin"));
+        Assert.False(Logged.Contains("OnMouseUp"));
+        Click(Screen.Size / 2);
+        Assert.True(Logged.Contains(stars + " OnMouseUp"));
+    }
+
+    [Fact]
     public void A_clips_events_reach_the_scripts_as_numbers()
     {
         var tavern = new SceneObject();

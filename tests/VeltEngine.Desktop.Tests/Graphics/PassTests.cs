@@ -26,13 +26,15 @@ public sealed class PassTests : PixelStage
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void EffectsRunInOrderOnAllThatIsDrawnSoFar(bool multisample)
+    [InlineData(false, 1)]
+    [InlineData(true, 1)]
+    [InlineData(true, 4)]
+    public void EffectsRunInOrderOnAllThatIsDrawnSoFar(bool smooth, int samples)
     {
+        Engine.Get<RenderSystem>().EdgeSamples = samples;
         Quad(Paint(Color.White)).Material.MainTexture = FourColors();
         var upper = AddCamera();
-        (upper.Depth, upper.ClearMode, upper.CullingMask, upper.Multisample) = (1, ClearMode.Depth, 0, multisample);
+        (upper.Depth, upper.ClearMode, upper.CullingMask, upper.SmoothEdges) = (1, ClearMode.Depth, 0, smooth);
         var swap = AddEffect(upper, "texture(_MainTex, uv).gbra");
         AddEffect(upper, "texture(_MainTex, uv) * vec4(0.0, 1.0, 1.0, 1.0)");
         AssertQuarters("00f 000 0f0 0ff");
@@ -45,8 +47,20 @@ public sealed class PassTests : PixelStage
     public void MultisamplingBlendsAnEdge()
     {
         Quad(Paint(Color.White), new(1 + 1f / Screen.Width, 0, 0));
-        Camera.Multisample = true;
+        (Camera.SmoothEdges, Engine.Get<RenderSystem>().EdgeSamples) = (true, 4);
         Assert.Equal("000 888 fff", ColorsAt((-0.5f, 0), (0, 0), (0.5f, 0)));
+    }
+
+    [Theory]
+    [InlineData(0, "fff")]
+    [InlineData(-30, "aaa")]
+    public void TheFilterSoftensSlantedEdgesOnly(float slant, string lightSide)
+    {
+        var quad = Quad(Paint(Color.White)).Transform;
+        quad.EulerAngles = new(0, 0, slant);
+        quad.Position = quad.Right;
+        (Camera.SmoothEdges, Engine.Get<RenderSystem>().EdgeSamples) = (true, 1);
+        Assert.Equal($"000 {lightSide} fff", ColorsAt((-0.5f, 0), (0, 0), (0.5f, 0)));
     }
 
     [Fact]

@@ -1,6 +1,5 @@
 -- The camera and the pointer: a click sends the tank, a drag frees the camera, and driving has it follow again.
 
-local smoothEdgesWhileFast = require("kit.smoothing")
 local EventSystem, Input, Vector3 = VeltEngine.UI.EventSystem, VeltEngine.Input, VeltEngine.Vector3
 
 local DRAG_PIXELS = 8
@@ -10,7 +9,6 @@ local GROUND = VeltEngine.Plane(Vector3.Up, Vector3.Zero)
 return function(screen, camera, player)
   local view, onMap, pressedAt, dragging = {}, false, nil, false
   camera:SetLookTarget(player.tank.Transform)
-  smoothEdgesWhileFast(screen, camera.m_Cam)
 
   function view.toggleMap()
     onMap = not onMap

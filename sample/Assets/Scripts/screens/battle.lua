@@ -2,7 +2,6 @@
 
 local addHud, addSkills, newField = require("battle.hud"), require("battle.skills"), require("battle.field")
 local addSquad, addTank, troops = require("battle.squad"), require("battle.tank"), require("battle.troops")
-local smoothEdgesWhileFast = require("kit.smoothing")
 local Vector3 = VeltEngine.Vector3
 
 local battle = {
@@ -32,7 +31,6 @@ function battle.open(screen)
   end
   field.manager:BeginSoldierRandomMove(0.6, 1.2, 1, 2.5, 1.5, 2.5, Vector3.Zero, Vector3.Zero)
   addSkills(screen, field)
-  smoothEdgesWhileFast(screen, field.manager.mainCamera)
 end
 
 return battle

@@ -1,7 +1,6 @@
 -- Two tanks play out the skills that Scenes/preview.scene describes. The script only says when.
 
 local ui = require("kit.ui")
-local smoothEdgesWhileFast = require("kit.smoothing")
 local Scene = VeltEngine.Scene
 
 local NEAREST, FURTHEST = 20, 100
@@ -46,7 +45,6 @@ function preview.open(screen)
   end)
   screen:onKey("S", slow.flip)
   limitZoom(screen)
-  smoothEdgesWhileFast(screen, VeltEngine.Camera.Main)
 end
 
 return preview

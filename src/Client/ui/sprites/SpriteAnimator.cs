@@ -20,8 +20,12 @@ public sealed class SpriteAnimator : Behaviour, IVisibilityListener
     /// <summary>Frames advance only while this is set. A renderer keeps it up to date; an image does not.</summary>
     public bool m_bIsVisible;
 
+    /// <summary>The list that the current animation came from; scripts may put another in its place.</summary>
+    private Animation[]? _currentSource;
+
     private Routine? _run;
     private float _timer;
+    private float _delay;
     private bool _isCued;
 
     public bool playing { get; private set; }
@@ -30,13 +34,15 @@ public sealed class SpriteAnimator : Behaviour, IVisibilityListener
 
     public int currentFrame { get; private set; }
 
-    private float Delay => 1f / currentAnimation!.fps;
-
     private bool HasFramesLeft => loop || currentFrame < currentAnimation!.frames.Length - 1;
 
     /// <summary>Leaves the animation alone when it is the current one.</summary>
     public void Play(string? name, int startFrame = 0)
     {
+        // Squads ask ten times a second for what their units already play, and a search would visit every animation.
+        if (IsPlaying(name) && _currentSource == animations)
+            return;
+
         if (GetAnimation(name) is not { } animation)
             Log.Error($"could not find animation: {name}", this);
         else if (animation != currentAnimation)
@@ -122,7 +128,8 @@ public sealed class SpriteAnimator : Behaviour, IVisibilityListener
         }
 
         currentFrame = Math.Clamp(startFrame, 0, animation.frames.Length - 1);
-        currentAnimation = animation;
+        (currentAnimation, _currentSource) = (animation, animations);
+        _delay = 1f / animation.fps;
         loop = animation.loop;
         playing = true;
         speedMultiplier = 1;
@@ -145,7 +152,7 @@ public sealed class SpriteAnimator : Behaviour, IVisibilityListener
     {
         while (HasFramesLeft)
         {
-            while (_timer < Delay)
+            while (_timer < _delay)
             {
                 _timer += Time.DeltaTime * speedMultiplier;
                 yield return null;
@@ -158,13 +165,13 @@ public sealed class SpriteAnimator : Behaviour, IVisibilityListener
             }
 
             int count = currentAnimation!.frames.Length;
-            float steps = MathF.Floor(_timer / Delay);
-            _timer -= steps * Delay;
+            float steps = MathF.Floor(_timer / _delay);
+            _timer -= steps * _delay;
             currentFrame = (int)(loop ? (currentFrame + steps) % count : MathF.Min(currentFrame + steps, count - 1));
             Show(currentAnimation);
 
             // Keeps a multiplier that is no finite number from spinning here.
-            if (!(_timer < Delay))
+            if (!(_timer < _delay))
                 _timer = 0;
         }
 

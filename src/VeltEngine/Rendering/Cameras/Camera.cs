@@ -26,9 +26,9 @@ public sealed partial class Camera : Lens
     [Stored]
     public RenderTexture? TargetTexture { get => field.Exists() ? field : null; set; }
 
-    /// <summary>Smooths edges with several samples for each pixel, which software drawing pays for dearly.</summary>
+    /// <summary>By multisampling on a graphics card, and by a cheaper filter where the processor does the drawing.</summary>
     [Stored]
-    public bool Multisample { get; set; }
+    public bool SmoothEdges { get; set; }
 
     public int PixelWidth => Painter.SizeOf(TargetTexture).Width;
 

@@ -6,6 +6,9 @@ internal interface IGraphicsDevice
     /// <summary>The most samples per pixel that a target can have.</summary>
     int MaxSamples { get; }
 
+    /// <summary>Whether the processor does the drawing.</summary>
+    bool IsSoftware { get; }
+
     int CreateMesh();
 
     void UploadMesh(int mesh, in MeshStreams streams);

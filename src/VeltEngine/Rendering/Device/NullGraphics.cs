@@ -9,6 +9,8 @@ internal sealed class NullGraphics : IGraphicsDevice
 
     public int MaxSamples => 1;
 
+    public bool IsSoftware => false;
+
     public int CreateMesh() => ++_lastId;
 
     public int CreateTexture() => ++_lastId;

@@ -7,13 +7,15 @@ namespace VeltEngine;
 internal sealed class DrawList
 {
     private readonly GrowingBuffer<Draw> _draws = new();
-    private readonly GrowingBuffer<SortKey> _keys = new();
+    private readonly GrowingBuffer<QuadRun> _runs = new();
+    private readonly DrawOrder _keys = new();
     private readonly GrowingBuffer<Draw> _sorted = new();
     private readonly QuadBatch _quads = new();
     private Vector3 _eye;
     private Vector3 _forward;
     private (int Layer, int Order, float Depth, int? Queue) _group;
 
+    /// <summary>The meshes added so far, without the quads.</summary>
     public Span<Draw> Draws => _draws.Span;
 
     /// <summary>
@@ -27,13 +29,8 @@ internal sealed class DrawList
         if (draw.IndexCount == 0)
             return;
 
-        var queue = _group.Queue ?? draw.Material.RenderQueue;
-        var transparent = queue > RenderQueue.LastOpaque;
-        var rank = (transparent ? 1L << 48 : 0) | Field(_group.Layer) << 32 | Field(_group.Order) << 16 | Field(queue);
-        _keys.Add(new SortKey(rank, transparent ? -_group.Depth : _group.Depth, _draws.Count));
+        AddKey(draw.Material, _draws.Count, isQuads: false);
         _draws.Add(draw);
-
-        static long Field(int value) => Math.Clamp(value, short.MinValue, short.MaxValue) - (long)short.MinValue;
     }
 
     /// <summary>
@@ -42,15 +39,12 @@ internal sealed class DrawList
     /// </summary>
     public Span<QuadVertex> AddQuads(Material material, Texture? texture, int count)
     {
-        Add(new Draw
+        if (count > 0)
         {
-            Mesh = _quads.Mesh,
-            FirstIndex = _quads.IndexCount,
-            IndexCount = count * QuadBatch.IndicesPerQuad,
-            Material = material,
-            MainTexture = texture,
-            Matrix = Matrix4.Identity,
-        });
+            AddKey(material, _runs.Count, isQuads: true);
+            _runs.Add(new QuadRun(material, texture, _quads.IndexCount, count * QuadBatch.IndicesPerQuad));
+        }
+
         return _quads.Add(count);
     }
 
@@ -59,6 +53,7 @@ internal sealed class DrawList
     {
         (_eye, _forward, _group) = (eye, forward, default);
         _draws.Clear();
+        _runs.Clear();
         _keys.Clear();
         _sorted.Clear();
         _quads.Clear();
@@ -66,35 +61,51 @@ internal sealed class DrawList
 
     public ReadOnlySpan<Draw> Sort()
     {
-        _keys.Span.Sort();
-        foreach (var key in _keys.Span)
+        foreach (ref readonly var key in _keys.Sort())
         {
-            ref readonly var draw = ref _draws.Span[key.Index];
-            if (draw.Mesh != _quads.Mesh)
-            {
-                _sorted.Add(draw);
-                continue;
-            }
-
-            var first = _quads.Place(draw.FirstIndex, draw.IndexCount);
-            if (_sorted.Count > 0 && Continues(_sorted.Span[^1], draw))
-                _sorted.Span[^1].IndexCount += draw.IndexCount;
+            if (key.IsQuads)
+                Place(_runs.Span[key.Index]);
             else
-                _sorted.Add(draw with { FirstIndex = first });
+                _sorted.Add(_draws.Span[key.Index]);
         }
 
         _quads.FillMesh();
         return _sorted.Span;
     }
 
-    private static bool Continues(in Draw last, in Draw next) =>
-        last.Mesh == next.Mesh && last.Material == next.Material && last.MainTexture == next.MainTexture;
-
-    private readonly record struct SortKey(long Rank, float Depth, int Index) : IComparable<SortKey>
+    private void AddKey(Material material, int index, bool isQuads)
     {
-        public int CompareTo(SortKey other) =>
-            Rank != other.Rank ? Rank.CompareTo(other.Rank)
-            : Depth.CompareTo(other.Depth) is not 0 and var byDepth ? byDepth
-            : Index - other.Index;
+        var queue = _group.Queue ?? material.RenderQueue;
+        var transparent = queue > RenderQueue.LastOpaque;
+        var rank = (transparent ? 1L << 48 : 0) | Field(_group.Layer) << 32 | Field(_group.Order) << 16 | Field(queue);
+        _keys.Add(rank, transparent ? -_group.Depth : _group.Depth, index, isQuads);
+
+        static long Field(int value) => Math.Clamp(value, short.MinValue, short.MaxValue) - (long)short.MinValue;
     }
+
+    private void Place(in QuadRun run)
+    {
+        var first = _quads.Place(run.FirstIndex, run.IndexCount);
+        if (_sorted.Count > 0 && Continues(_sorted.Span[^1], run))
+        {
+            _sorted.Span[^1].IndexCount += run.IndexCount;
+            return;
+        }
+
+        _sorted.Add(new Draw
+        {
+            Mesh = _quads.Mesh,
+            FirstIndex = first,
+            IndexCount = run.IndexCount,
+            Material = run.Material,
+            MainTexture = run.Texture,
+            Matrix = Matrix4.Identity,
+        });
+    }
+
+    private bool Continues(in Draw last, in QuadRun next) =>
+        last.Mesh == _quads.Mesh && last.Material == next.Material && last.MainTexture == next.Texture;
+
+    /// <summary>A fraction of the size of a draw, so that a crowd of sprites stays in the processor's cache.</summary>
+    private readonly record struct QuadRun(Material Material, Texture? Texture, int FirstIndex, int IndexCount);
 }
