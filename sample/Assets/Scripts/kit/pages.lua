@@ -2,7 +2,6 @@
 -- with the texts of the bundle S/NAME. `--open S/NAME` starts on it.
 
 local ui, strings = require("kit.ui"), require("kit.strings")
-local smoothEdgesWhileFast = require("kit.smoothing")
 
 local pages = {}
 
@@ -75,7 +74,6 @@ function pages.stage(page, template)
   local stage = template:Instantiate(page.bridge.Transform).Transform
   local camera = stage:GetComponentInChildren(VeltEngine.Camera)
   pages.keepWidthInView(page, camera)
-  if camera.Multisample then smoothEdgesWhileFast(page, camera) end
   return stage
 end
 
