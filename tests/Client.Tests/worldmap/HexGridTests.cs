@@ -43,6 +43,21 @@ public sealed class HexGridTests : IDisposable
     }
 
     [Fact]
+    public void AChunkAskedForInTwoFramesRunningIsBuiltOnce()
+    {
+        List<(int, int)> visible = [];
+        HexGridChunk.OnChunkVisible += (x, z) => visible.Add((x, z));
+        _stage.Generate();
+        for (int x = 28; x < 80; x += 8)
+        {
+            _stage.Map.SetCameraPos(x, 20);
+            _stage.Step();
+        }
+        _stage.Settle();
+        Assert.Equal(visible.Distinct(), visible);
+    }
+
+    [Fact]
     public void ChunksGoFiveSecondsAfterTheCameraLeft()
     {
         List<(int, int)> gone = [];

@@ -64,7 +64,12 @@ public sealed partial class HexGrid
         lock (m_queChunksToGenMesh)
         {
             while (m_queChunksToGenMesh.TryDequeue(out var chunk))
-                chunk.Refresh(true);
+            {
+                // The next request may have queued it again just before its build began. It would be built twice, and the fog
+                // would count it as visible for good.
+                if (!chunk.IsMeshCreated())
+                    chunk.Refresh(true);
+            }
         }
         _removed.RemoveAll(TryDestroy);
     }
