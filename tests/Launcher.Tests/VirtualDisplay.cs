@@ -24,8 +24,9 @@ public sealed class VirtualDisplay : IDisposable
     /// <summary>The value for DISPLAY.</summary>
     public string Name { get; }
 
+    /// <summary>Runs in a UTF-8 locale, without which it cannot type Chinese.</summary>
     public string Xdotool(params string[] args) =>
-        ClientProcess.Tool("env", [$"DISPLAY={Name}", "timeout", "120", "xdotool", .. args]);
+        ClientProcess.Tool("env", [$"DISPLAY={Name}", "LC_ALL=C.UTF-8", "timeout", "120", "xdotool", .. args]);
 
     /// <summary>Does what a window manager does for the close button. xdotool can only destroy a window.</summary>
     public void AskToClose(long window)
