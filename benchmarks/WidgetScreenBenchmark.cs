@@ -1,9 +1,5 @@
-using Orvan;
-using Orvan.Scripting;
-using Tessarion.Packer;
 using Tessarion.Testing;
 using VeltEngine;
-using VeltEngine.Desktop;
 using VeltEngine.UI;
 
 namespace Tessarion.Benchmarks;
@@ -27,17 +23,12 @@ internal sealed class WidgetScreenBenchmark : Benchmark
 
     public override IEnumerable<Figure> Run()
     {
-        using var glyphs = new SkiaGlyphSource();
-        using var stage = new Stage(machine => machine with { Glyphs = glyphs });
-        ContentPacker.Pack(Repository.PathOf("sample"), Device.DataFolder, "1.0.0");
-        ClientStart.Register();
-        SceneLoader.LoadNow(ClientStart.MainScene);
-        stage.StepUntil(() => stage.Logged.Contains("screen menu is open"));
-
+        using var run = new SampleRun();
+        var stage = run.Stage;
         foreach (string page in SampleScreens.WidgetPages.Except(NeverAtRest))
         {
             int start = Rebuilds;
-            KivaHelper.DoString("bench", $"require('kit.router').open('{page}')");
+            run.Open(page);
             stage.StepUntil(() => stage.Logged.Contains($"page {page} is open"));
             stage.StepSeconds(OpeningSeconds);
 

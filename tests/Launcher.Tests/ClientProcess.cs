@@ -92,6 +92,13 @@ public sealed class ClientProcess : IDisposable
     /// <summary>The X window's id, once it is on screen.</summary>
     public string Window() => Display.Xdotool("search", "--sync", "--onlyvisible", "--pid", $"{Process.Id}");
 
+    /// <summary>Presses Escape until the sample is back at its menu: a dialog or a list may take the first.</summary>
+    public void LeaveForMenu()
+    {
+        int earlier = Output.Split("screen menu is open").Length;
+        WaitUntil(() => Display.Xdotool("key", "Escape") is "" && Output.Split("screen menu is open").Length > earlier, "the menu");
+    }
+
     /// <summary>Asks for a clean quit, as a terminal's interrupt would, and gives the exit status.</summary>
     public int Quit()
     {

@@ -26,6 +26,7 @@ public sealed class SampleWindow : IDisposable
           looks = looks + 1
           report(UI.Text, function(text) return text.Value end)
           report(UI.Selectable, function(control) return "#" .. control.Name end)
+          if VeltEngine.Input.IsTyping then print(("look %d|0|0|0|#typing"):format(looks)) end
           print(("look %d ends"):format(looks))
         end)
         """;
@@ -74,12 +75,12 @@ public sealed class SampleWindow : IDisposable
     }
 
     /// <summary>Presses at one point and lets go at another, with frames between the steps as a hand would leave.</summary>
-    public void Drag((int X, int Y) from, (int X, int Y) to)
+    public void Drag((int X, int Y) from, (int X, int Y) to, int button = 1)
     {
-        Do("mousemove", $"{from.X}", $"{from.Y}", "mousedown", "1");
+        Do("mousemove", $"{from.X}", $"{from.Y}", "mousedown", $"{button}");
         Do("mousemove", $"{(from.X + to.X) / 2}", $"{(from.Y + to.Y) / 2}");
         Do("mousemove", $"{to.X}", $"{to.Y}");
-        Do("mouseup", "1");
+        Do("mouseup", $"{button}");
     }
 
     /// <summary>Runs xdotool, and waits for a frame that has seen the result.</summary>
@@ -89,16 +90,26 @@ public sealed class SampleWindow : IDisposable
         Look();
     }
 
+    /// <summary>Gives the keyboard back to the screen, if a text field has it.</summary>
+    public void EndTyping()
+    {
+        if (Look().Any(item => item[4] == "#typing"))
+            Do("key", "Escape");
+        Client.WaitUntil(() => Look().All(item => item[4] != "#typing"), "the end of the typing");
+    }
+
+    /// <summary>Waits until the window, at its first size, shows more than a blank.</summary>
+    public void WaitForPicture() =>
+        Client.WaitUntil(() => ShowsSomething(Client.Display.Pixels(1280, 720)), "a picture that is not blank");
+
     /// <summary>Closes the window, checks that the run was clean and its last frame not blank, and gives its size.</summary>
     public (int Width, int Height) Close()
     {
         Client.Display.AskToClose(long.Parse(Id, CultureInfo.InvariantCulture));
         Assert.Equal((0, ""), (Client.WaitForExit(), Client.Errors));
 
-        // The title and the hints are there whatever happens to the rest, so only the middle counts.
         using var frame = SKBitmap.Decode(ScreenshotFile);
-        var middle = frame.Pixels.AsSpan(frame.Width * (frame.Height / 6), frame.Width * (frame.Height * 2 / 3));
-        Assert.InRange(middle.ToArray().Distinct().Count(), 200, int.MaxValue);
+        Assert.True(ShowsSomething(frame.Pixels), "The last frame is blank.");
         return (frame.Width, frame.Height);
     }
 
@@ -114,6 +125,9 @@ public sealed class SampleWindow : IDisposable
     }
 
     public void Dispose() => Client.Dispose();
+
+    // The title and the hints are there whatever happens to the rest, so only the middle counts.
+    private static bool ShowsSomething<T>(T[] pixels) => pixels[(pixels.Length / 6)..^(pixels.Length / 6)].Distinct().Count() >= 200;
 
     private static string Pack()
     {

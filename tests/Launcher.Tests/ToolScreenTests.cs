@@ -1,5 +1,3 @@
-using Tessarion.Testing;
-
 namespace Tessarion.Launcher.Tests;
 
 /// <summary>The sample's effects and devtools screens, in a real window.</summary>
@@ -23,22 +21,6 @@ public sealed class ToolScreenTests
         window.Find("addGold(23)");
         window.Click("#Run");
         window.Find("Gold: 123");
-        window.Close();
-    }
-
-    [Theory]
-    [InlineData("effects")]
-    [InlineData("devtools")]
-    public void EveryPageOpens(string screen)
-    {
-        using var window = new SampleWindow(screen);
-        string[] pages = [.. SampleScreens.ToolPages.Where(page => page.StartsWith(screen, StringComparison.Ordinal))];
-        for (int seen = 1; seen <= pages.Length; seen++)
-        {
-            window.Client.WaitUntil(
-                () => pages.Count(page => window.Client.Output.Contains($"page {page} is open")) == seen, "a page");
-            window.Do("key", "Tab");
-        }
         window.Close();
     }
 

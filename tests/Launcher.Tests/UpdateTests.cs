@@ -37,6 +37,37 @@ public sealed class UpdateTests : IDisposable
     }
 
     [Theory]
+    [InlineData("android")]
+    [InlineData("ios")]
+    [InlineData("desktop")]
+    public void EachPlatformBootsIntoTheSampleAndShowsEveryScreen(string platform)
+    {
+        // A phone ships nothing of the sample, so all that it shows came from the server. A desktop does not update.
+        Pack(Shipped, 0);
+        string served = Path.Join(_server.Root, "1");
+        ClientProcess.Tool("cp", "-r", SampleWindow.Content, served);
+        string md5 = HotFixHelper.GetMD5(File.ReadAllBytes(Path.Join(served, HotFixManager.VERSION_FILE_PATH)));
+        File.WriteAllText(SettingsFile, _server.SettingsFor("1", md5));
+        _client.Start("--platform", platform, "--content", platform == "desktop" ? served : Shipped, "--settings", SettingsFile);
+        _client.WaitForLine("screen menu is open");
+        Assert.Equal(platform != "desktop", _server.Requests.Contains("/1/AssetBundles/core.zip"));
+
+        _client.Display.Xdotool("windowfocus", "--sync", _client.Window());
+        List<string> unseen = [.. SampleScreens.Names.Except(["menu"])];
+        for (int number = 1; unseen.Count > 0; number++)
+        {
+            _client.Display.Xdotool("key", $"{number % 10}");
+            _client.WaitUntil(
+                () => unseen.RemoveAll(screen => _client.Output.Contains($"screen {screen} is open")) > 0, $"screen {number}");
+            _client.LeaveForMenu();
+        }
+        Assert.Equal(0, _client.Quit());
+
+        // Only Android tells the free space; elsewhere the update reports that, and goes on.
+        Assert.Matches(platform == "ios" ? @"^.*No host tells the free space.*(\n\s+at .*)*$" : "^$", _client.Errors);
+    }
+
+    [Theory]
     [InlineData("android", "no products; charged: false")]
     [InlineData("desktop", "")]
     public void TheHostLogsInAGuestAndSellsNothing(string platform, string store)

@@ -7,7 +7,7 @@ namespace Tessarion.Launcher.Tests;
 public sealed class VirtualDisplay : IDisposable
 {
     private const string Xlib = "libX11.so.6";
-    private const int ClientMessage = 33;
+    private const int ClientMessage = 33, ZPixmap = 2;
 
     private readonly Process _server;
 
@@ -42,6 +42,21 @@ public sealed class VirtualDisplay : IDisposable
         _ = XCloseDisplay(display);
     }
 
+    /// <summary>What the screen shows in its top left corner, row by row.</summary>
+    public int[] Pixels(int width, int height)
+    {
+        nint display = XOpenDisplay(Name);
+        Assert.NotEqual(0, display);
+        nint image = XGetImage(display, XDefaultRootWindow(display), 0, 0, width, height, -1, ZPixmap);
+        int[] pixels = new int[width * height];
+
+        // In an XImage the address of the data follows four integers.
+        Marshal.Copy(Marshal.ReadIntPtr(image, 16), pixels, 0, pixels.Length);
+        _ = XDestroyImage(image);
+        _ = XCloseDisplay(display);
+        return pixels;
+    }
+
     public void Dispose()
     {
         // Asked rather than killed, it removes its socket.
@@ -58,6 +73,15 @@ public sealed class VirtualDisplay : IDisposable
 
     [DllImport(Xlib)]
     private static extern int XSendEvent(nint display, long window, int propagate, long mask, long[] message);
+
+    [DllImport(Xlib)]
+    private static extern long XDefaultRootWindow(nint display);
+
+    [DllImport(Xlib)]
+    private static extern nint XGetImage(nint display, long window, int x, int y, int width, int height, long planes, int format);
+
+    [DllImport(Xlib)]
+    private static extern int XDestroyImage(nint image);
 
     [DllImport(Xlib)]
     private static extern int XCloseDisplay(nint display);

@@ -1,17 +1,32 @@
+using System.Text.RegularExpressions;
 using Tessarion.Testing;
 
 namespace Tessarion.Launcher.Tests;
 
 public sealed class WindowTests
 {
-    public static TheoryData<string> Screens => [.. SampleScreens.Names];
+    // Every other screen's test ends on the menu, and the update's test works its keys.
+    public static TheoryData<string> Screens => [.. SampleScreens.Names.Except(["menu"])];
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void EveryScreenOpensCleanlyAndShowsSomething(string screen)
+    public void EveryPageOfEveryScreenTakesItsKeysAndTheMouse(string screen)
     {
         using var window = new SampleWindow(screen);
-        window.Do("mousemove", "640", "360");
+        List<string> unseen = [.. SampleScreens.PagesOf(screen)];
+        if (unseen.Count == 0)
+            Work(window, screen);
+        while (unseen.Count > 0)
+        {
+            string? page = null;
+            window.Client.WaitUntil(
+                () => (page = unseen.Find(each => window.Client.Output.Contains($"page {each} is open"))) != null, "the next page");
+            unseen.Remove(page!);
+            Work(window, page!);
+            window.Do("key", "Tab");
+        }
+
+        window.Client.LeaveForMenu();
         Assert.Equal((1280, 720), window.Close());
     }
 
@@ -73,5 +88,43 @@ public sealed class WindowTests
         window.Do("key", "Escape");
         window.Find("TESSARION");
         window.Close();
+    }
+
+    /// <summary>The keys that the line of hints names, as xdotool calls them.</summary>
+    private static IEnumerable<string> AdvertisedKeys(string address)
+    {
+        string file = Repository.PathOf($"sample/Assets/Data/Strings/{address}-en.xml");
+        string hints = File.Exists(file) ? Regex.Match(File.ReadAllText(file), "key=\"hints\">(.*?)<").Groups[1].Value : "";
+        return Regex.Matches(hints, @"\[(.*?)\]").SelectMany(keys => keys.Groups[1].Value.Split(',', ' ')).SelectMany(word => word switch
+        {
+            "" or "Click" or "Drag" or "drag" or "Swipe" or "Wheel" => [],
+            "Arrows" => ["Left", "Up", "Right", "Down"],
+            "WASD" => ["w", "a", "s", "d"],
+            "Enter" => ["Return"],
+            "Tab" or "Left" or "Right" => [word],
+            [var first, '-', var last] => Enumerable.Range(first, last - first + 1).Select(digit => $"{(char)digit}"),
+            _ => (string[])[word.ToLowerInvariant()],
+        });
+    }
+
+    private static void Work(SampleWindow window, string address)
+    {
+        window.Do("mousemove", "640", "360");
+        window.WaitForPicture();
+        foreach (string key in AdvertisedKeys(address))
+        {
+            window.Do("keydown", key);
+            window.Do("keyup", key);
+        }
+
+        // All of it clear of the tabs and of the way back.
+        window.Do("click", "4", "click", "5", "click", "5");
+        window.Drag((760, 420), (520, 300));
+        window.Drag((520, 420), (760, 300), button: 3);
+        foreach (var (x, y) in new[] { (640, 360), (400, 250), (900, 480) })
+            window.Do("mousemove", $"{x}", $"{y}", "click", "1");
+        window.EndTyping();
+        window.WaitForPicture();
+        Assert.Equal("", window.Client.Errors);
     }
 }

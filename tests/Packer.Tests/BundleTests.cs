@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Runtime.CompilerServices;
+using Tessarion.Testing;
 using VeltEngine;
 
 namespace Tessarion.Packer.Tests;
@@ -102,33 +103,21 @@ public class BundleTests : PackStage
         byte[] sound = File.ReadAllBytes(PackagePath(name));
         var file = new BundleFile(sound);
         byte[][] entries = [.. file.Entries.Select((_, i) => NodeEncoder.Encode(file.ReadEntry(i)).ToArray())];
-        var random = new Random(7);
+        var (mutator, round) = (new Mutator(), 0);
         ExpectError("Cannot load");
         ExpectError("which no open bundle holds");
+        Mutator.Feed(4000, Damaged, LoadEverything);
 
-        for (int round = 0; round < 4000; round++)
+        byte[] Damaged()
         {
             // In turn the packed file, with its lengths and its table, and the data inside the blocks.
-            byte[] bytes = round % 4 == 0
-                ? Mutate(sound, random)
-                : BundleFile.Write(name, [.. file.Entries], entries.Select(entry => BundleFile.Pack(Mutate(entry, random))));
-            BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(12), BundleFile.Checksum(bytes));
-
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            LoadEverything(bytes);
-            Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 16 << 20);
+            byte[] bytes = round++ % 4 == 0
+                ? mutator.Damage(sound)
+                : BundleFile.Write(name, [.. file.Entries], entries.Select(entry => BundleFile.Pack(mutator.Damage(entry))));
+            if (bytes.Length >= 16)
+                BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(12), BundleFile.Checksum(bytes));
+            return bytes;
         }
-    }
-
-    private static byte[] Mutate(byte[] sound, Random random)
-    {
-        byte[] bytes = [.. sound];
-        int at = random.Next(bytes.Length - 5);
-        if (random.Next(8) == 0)
-            ((byte[])[0xFF, 0xFF, 0xFF, 0xFF, 0x07]).CopyTo(bytes, at);
-        else
-            bytes[at] = (byte)(random.Next(2) == 0 ? random.Next(256) : bytes[at] + random.Next(-2, 3));
-        return bytes;
     }
 
     private static void LoadEverything(byte[] bytes)

@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using System.IO.Compression;
 using ICSharpCode.SharpZipLib.Checksum;
 using SkiaSharp;
+using Tessarion.Testing;
 using VeltEngine;
 
 namespace Tessarion.Packer.Tests;
@@ -90,14 +91,8 @@ public class ImageTests : PackStage
     [Fact]
     public void ADamagedPngIsReadOrRefusedButNothingElse()
     {
-        byte[] sound = NoisePng(3, 4, 1, true);
-        for (int i = 0; i < sound.Length; i++)
-        {
-            byte[] changed = [.. sound];
-            changed[i] ^= 0xC3;
-            Assert.True(Record.Exception(() => PngDecoder.Decode(changed)) is null or ContentException);
-            Assert.True(Record.Exception(() => PngDecoder.Decode(sound.AsSpan(0, i))) is null or ContentException);
-        }
+        new Mutator().Feed(2000, NoisePng(3, 4, 1, true), bytes =>
+            Assert.True(Record.Exception(() => PngDecoder.Decode(bytes)) is null or ContentException));
     }
 
     private static Color Middle(Sprite sprite) =>

@@ -35,6 +35,18 @@ public sealed class RecordedLog : ILogOutput
         }
     }
 
+    /// <summary>Gives the error lines so far, which the caller then answers for, and forgets all that was logged.</summary>
+    public string[] TakeErrors()
+    {
+        lock (_lock)
+        {
+            string[] errors = [.. _errors];
+            _errors.Clear();
+            _lines.Clear();
+            return errors;
+        }
+    }
+
     internal void Expect(string fragment) => _expected.Add(fragment);
 
     internal string UnexpectedErrors()

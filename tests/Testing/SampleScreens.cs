@@ -16,6 +16,12 @@ public static class SampleScreens
             .Select(page => "devtools/" + page),
     ];
 
+    /// <summary>Every page, and every screen that has none.</summary>
+    public static string[] Addresses => [.. Names.SelectMany(screen => PagesOf(screen).DefaultIfEmpty(screen))];
+
+    public static string[] PagesOf(string screen) =>
+        [.. WidgetPages.Concat(ToolPages).Where(page => page.StartsWith(screen + "/", StringComparison.Ordinal))];
+
     private static string[] Scripts(string folder) =>
     [
         .. Directory.EnumerateFiles(Repository.PathOf("sample/Assets/Scripts/" + folder), "*.lua")

@@ -198,8 +198,27 @@ public sealed class RichTextTests : IDisposable
     [MemberData(nameof(HostileTexts), DisableDiscoveryEnumeration = true)]
     public void HostileTextBreaksNothing(string piece, int times)
     {
-        var message = string.Concat(Enumerable.Repeat(piece, times));
         AddManager();
+        ShowInEveryWay(string.Concat(Enumerable.Repeat(piece, times)));
+    }
+
+    [Fact]
+    public void DamagedMarkUpBreaksNothing()
+    {
+        string sound = $"<b>Hi</b> {Quad("run")}<a href=x>the 正 [a]\nmill</a><sprite=1/><color=#ff0000><size=30>[b]</size></color>";
+        var mutator = new Mutator("<", ">", "</a>", "<a href=y>", Quad("idle"), "[c]", "\n", "%", "-", "e38", "99999", "😀", "<i>");
+        mutator.Feed(300, sound, message =>
+        {
+            AddManager();
+            ShowInEveryWay(message);
+            Assert.Empty(_stage.Logged.TakeErrors());
+            while (_canvas.Transform.ChildCount > 0)
+                _canvas.Transform.GetChild(0).SceneObject.DestroyNow();
+        });
+    }
+
+    private void ShowInEveryWay(string message)
+    {
         var (own, shared, images) = (_canvas.Add<InlieText>(), _canvas.Add<InlieSpriteText>(), _canvas.Add<LinkImageText>());
         var (placeholders, codes) = (_canvas.Add<ImageText>(), _canvas.Add<EmojiText>());
         AddGraphic(own);

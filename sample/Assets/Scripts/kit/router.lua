@@ -33,6 +33,9 @@ local function leave()
   SceneLoader.LoadNow(BACKDROP)
   if scene then Helper.UnloadSceneAB(packageOf(scene)) end
   screen, scene, VeltEngine.Time.TimeScale = nil, nil, 1
+
+  -- A destroyed widget and its callback keep each other alive, and with them the whole screen, until this parts them.
+  Orvan.Game.GameApp.GC()
 end
 
 -- In place of a screen whose scene is missing or damaged. The package manager has logged why.

@@ -30,6 +30,10 @@ internal sealed class MountedArchive : IDisposable
     /// <summary>The package hash of the archive's bytes.</summary>
     public string Hash { get; }
 
+    /// <summary>Whether the zip library threw over its input. It checks little, and trips over the rest in all these ways.</summary>
+    public static bool IsDamage(Exception e) => e is ICSharpCode.SharpZipLib.SharpZipBaseException or IOException
+        or IndexOutOfRangeException or ArgumentException or InvalidOperationException or NotSupportedException or OverflowException;
+
     public bool Contains(string path) => _exact.ContainsKey(path);
 
     /// <summary>An entry's content, whatever the case of its name; null when there is none. A damaged entry throws.</summary>
@@ -44,7 +48,7 @@ internal sealed class MountedArchive : IDisposable
         {
             return Inflate(entry);
         }
-        catch (Exception e) when (e is ICSharpCode.SharpZipLib.SharpZipBaseException or EndOfStreamException)
+        catch (Exception e) when (IsDamage(e))
         {
             throw new InvalidDataException($"{entry.Name} cannot be read: {e.Message}", e);
         }

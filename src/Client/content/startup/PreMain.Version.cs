@@ -59,8 +59,9 @@ internal sealed partial class PreMain
             document.Load(reader);
             return document.GetElementsByTagName("version")[0]?.InnerText;
         }
-        catch (XmlException e)
+        catch (Exception e) when (e is XmlException or ArgumentException)
         {
+            // The second is the document's way to refuse a declaration that the reader let through.
             Log.Exception(e);
             return null;
         }

@@ -1,6 +1,6 @@
-using ICSharpCode.SharpZipLib;
 using ICSharpCode.SharpZipLib.Checksum;
 using ICSharpCode.SharpZipLib.Zip;
+using Orvan.Assets;
 
 namespace HexMap;
 
@@ -48,7 +48,7 @@ internal static class FogArchive
                 length += read;
             }
         }
-        catch (Exception e) when (e is SharpZipBaseException or IOException)
+        catch (Exception e) when (MountedArchive.IsDamage(e))
         {
             throw Refusal(e.Message);
         }

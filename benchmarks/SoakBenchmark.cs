@@ -1,0 +1,77 @@
+using System.Diagnostics;
+using Orvan;
+using Orvan.Game;
+using Tessarion.Testing;
+using VeltEngine;
+
+namespace Tessarion.Benchmarks;
+
+/// <summary>Round after round through every screen of the sample, with a little random input on each. Nothing may pile up.</summary>
+internal sealed class SoakBenchmark : Benchmark
+{
+    private const int Rounds = 200, Gestures = 3;
+
+    // By then every page has been seen a few times, and the caches are full.
+    private const int Settled = 50, Window = 25;
+
+    // What a gauge may gain: pools and tables still widen now and then, and the runtime hires and retires threads.
+    private static readonly (string What, string Unit, double Slack, Func<double> Read)[] Gauges =
+    [
+        ("managed memory", "KB", 512, () => GC.GetTotalMemory(forceFullCollection: false) / 1024.0),
+        ("Lua memory", "KB", 64, () => (double)SampleRun.Lua("return collectgarbage('count')")!),
+        ("threads", "", 2, () => Process.GetCurrentProcess().Threads.Count),
+        ("asset references", "", 0, AssetReferences),
+        ("GPU objects", "", 0, () => Graphics.LiveObjects),
+        ("components", "", 0, () => Scene.FindAll<Component>(includeInactive: true).Count()),
+    ];
+
+    public override IEnumerable<Figure> Run()
+    {
+        using var run = new SampleRun();
+        var monkey = new Monkey(run.Stage);
+        string[][] screens = [.. SampleScreens.Addresses.GroupBy(address => address.Split('/')[0]).Select(pages => pages.ToArray())];
+        var readings = new double[Gauges.Length][];
+        for (int i = 0; i < Gauges.Length; i++)
+            readings[i] = new double[Rounds];
+
+        int errors = 0;
+        for (int round = 0; round < Rounds; round++)
+        {
+            foreach (string[] pages in screens)
+            {
+                run.Open(pages[round % pages.Length]);
+                for (int i = 0; i < Gestures; i++)
+                    monkey.Act();
+                foreach (string error in run.Stage.Logged.TakeErrors())
+                    Console.Error.WriteLine($"Error {++errors}, in round {round}: {error}");
+            }
+
+            Rest(run);
+            for (int i = 0; i < Gauges.Length; i++)
+                readings[i][round] = Gauges[i].Read();
+        }
+
+        yield return Figure.AtMost($"Errors in {Rounds} rounds through {screens.Length} screens", errors, 0, unit: "");
+        foreach (var ((what, unit, slack, _), values) in Gauges.Zip(readings))
+        {
+            // A leak lifts the floor; what is merely in passing does not.
+            double early = values[Settled..(Settled + Window)].Min(), late = values[^Window..].Min();
+            yield return Figure.AtMost($"Soak: growth of {what}", late - early, slack, $"{early:0} to {late:0} {unit}", unit);
+        }
+    }
+
+    private static double AssetReferences() =>
+        App.Current.Packages.LivePackages.Sum(package => package.RefCount) + App.Current.Packages.LivePlaceholders.Count;
+
+    /// <summary>Back to the menu, with all garbage gone. Each collector frees work for the other.</summary>
+    private static void Rest(SampleRun run)
+    {
+        run.Open("menu");
+        for (int i = 0; i < 3; i++)
+        {
+            run.Stage.Step(2);
+            SampleRun.Lua("collectgarbage()");
+            GameApp.GC();
+        }
+    }
+}
