@@ -32,15 +32,17 @@ public sealed class BattleScreenTests : ClientStage
     }
 
     [Fact]
-    public void ARushEndsInAHitBack()
+    public void ARushEndsInAHitBackAndASkillAskedForMeanwhileFollows()
     {
         Open("battle");
         var target = Scene.FindAll<Tank>().Where(tank => tank.m_Team == 1).MinBy(tank => tank.m_ID)!;
         TapKey(Key.Digit1);
+        TapKey(Key.Digit3);
         StepUntil(() => Logged.Contains("PostEvent:tank_explode"));
         float struckAt = target.Transform.Position.x;
         StepSeconds(0.5f);
         Assert.InRange(target.Transform.Position.x - struckAt, 3, 8);
+        StepUntil(() => Time.TimeScale == 0);
     }
 
     [Fact]

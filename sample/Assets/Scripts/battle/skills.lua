@@ -151,9 +151,11 @@ return function(screen, field)
     end)
   end
 
-  -- Whoever casts a skill by hand takes over.
+  -- Whoever casts a skill by hand takes over. The last one asked for during another follows it.
+  local waiting
   local function castByHand(name, place)
     field.hud.auto.set(false)
+    waiting = running and { name, place }
     cast(name, place)
   end
   for index, name in ipairs(NAMES) do
@@ -169,6 +171,7 @@ return function(screen, field)
       if hit then castByHand("barrage", ray:GetPoint(distance)) end
     end
 
+    if waiting and not running then castByHand(unpack(waiting)) end
     idle = idle + seconds
     if field.hud.auto.on and not running and idle > IDLE_SECONDS then
       turn = turn % #NAMES + 1
