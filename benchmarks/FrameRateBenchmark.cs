@@ -7,7 +7,7 @@ using VeltEngine.Desktop;
 
 namespace Tessarion.Benchmarks;
 
-/// <summary>Whole frames, in a window, of the sample's screens that show a landscape. The world map has its own benchmark.</summary>
+/// <summary>Whole frames of the sample's landscapes, in a window. The world map has a benchmark of its own.</summary>
 internal sealed class FrameRateBenchmark : Benchmark
 {
     private const float Frame = 1 / 30f;
