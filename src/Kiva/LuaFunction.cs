@@ -28,9 +28,6 @@ public sealed partial class LuaFunction : LuaValue
         return scope.Run(arguments.Length, AllResults) ? scope.Results() : null;
     }
 
-    public T ToDelegate<T>()
-        where T : Delegate => ((DelegateConverter<T>)Converter<T>.Instance).Wrap(this);
-
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private CallScope Begin(int arguments)
     {

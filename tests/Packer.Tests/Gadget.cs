@@ -30,15 +30,3 @@ public sealed class Gadget : Behaviour
 
     protected override void Wake() => WokeWithPartner = Partner != null;
 }
-
-public sealed class Tuning
-{
-    public int Low;
-    public int High;
-}
-
-public sealed class GadgetData : DataAsset
-{
-    public string[] Words = [];
-    public GadgetData? Next;
-}

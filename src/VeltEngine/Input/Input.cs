@@ -18,9 +18,6 @@ public static class Input
     /// <summary>This frame's key, text and composition events in order, key repeats included.</summary>
     public static ReadOnlySpan<InputEvent> KeyEvents => CollectionsMarshal.AsSpan(State.KeyEvents);
 
-    /// <summary>The input method's unfinished text.</summary>
-    public static string Composition => State.Composition;
-
     /// <summary>True while a field takes the keyboard; the movement axes then rest.</summary>
     public static bool IsTyping => State.IsTyping;
 

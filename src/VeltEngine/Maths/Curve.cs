@@ -17,8 +17,6 @@ public sealed class Curve
     /// <summary>The time of the last key; 0 without keys.</summary>
     public float EndTime => Keys.Length == 0 ? 0 : Keys[^1].Time;
 
-    public static Curve Constant(float value) => new(new CurveKey(0, value));
-
     public static Curve Linear(float startTime, float startValue, float endTime, float endValue)
     {
         float slope = startTime == endTime ? 0 : (endValue - startValue) / (endTime - startTime);
@@ -27,17 +25,6 @@ public sealed class Curve
 
     public static Curve EaseInOut(float startTime, float startValue, float endTime, float endValue) =>
         new(new CurveKey(startTime, startValue), new CurveKey(endTime, endValue));
-
-    public int AddKey(float time, float value) => AddKey(new CurveKey(time, value));
-
-    /// <summary>Returns the index of the new key, or -1 when there is one at that time already.</summary>
-    public int AddKey(CurveKey key)
-    {
-        int index = KeysUpTo(key.Time);
-        if (index > 0 && Keys[index - 1].Time == key.Time) return -1;
-        Keys = [.. Keys[..index], key, .. Keys[index..]];
-        return index;
-    }
 
     /// <summary>The value at a time; 0 without keys.</summary>
     public float Evaluate(float time)

@@ -42,9 +42,6 @@ public static class Maths
     public static float MoveTowards(float from, float to, float maxStep) =>
         MathF.Abs(to - from) <= maxStep ? to : from + Sign(to - from) * maxStep;
 
-    public static float MoveTowardsAngle(float from, float to, float maxStep) =>
-        MoveTowards(from, from + DeltaAngle(from, to), maxStep);
-
     /// <summary>Eases towards a target without passing it; the caller keeps the velocity between calls.</summary>
     public static float SmoothDamp(float from, float to, ref float velocity, float smoothTime, float maxSpeed, float dt)
     {
@@ -56,10 +53,6 @@ public static class Maths
 
     /// <summary>-1 below zero, otherwise 1.</summary>
     public static float Sign(float value) => value < 0 ? -1 : 1;
-
-    /// <summary>Whether two numbers differ by rounding at most.</summary>
-    public static bool Approximately(float a, float b) =>
-        a == b || MathF.Abs(a - b) < 1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b));
 
     public static int FloorToInt(float value) => (int)MathF.Floor(value);
     public static int CeilToInt(float value) => (int)MathF.Ceiling(value);

@@ -87,11 +87,7 @@ public struct Quaternion : IEquatable<Quaternion>
 
     public static Quaternion Inverse(Quaternion q) => new(-q.x, -q.y, -q.z, q.w);
     public static float Dot(Quaternion a, Quaternion b) => a.x * b.x + a.y * b.y + a.z * b.z + a.w * b.w;
-    public static Quaternion Lerp(Quaternion a, Quaternion b, float t) => LerpUnclamped(a, b, Maths.Clamp01(t));
     public static Quaternion Slerp(Quaternion a, Quaternion b, float t) => SlerpUnclamped(a, b, Maths.Clamp01(t));
-
-    public static Quaternion LerpUnclamped(Quaternion a, Quaternion b, float t) =>
-        From(a.Numerics * (1 - t) + b.Numerics * (Dot(a, b) < 0 ? -t : t)).Normalized;
 
     public static Quaternion SlerpUnclamped(Quaternion a, Quaternion b, float t) =>
         From(System.Numerics.Quaternion.Slerp(a.Numerics, b.Numerics, t)).Normalized;

@@ -58,18 +58,6 @@ public struct Vector2 : IEquatable<Vector2>
     /// <summary>The turn from one direction to the other in degrees, anticlockwise positive.</summary>
     public static float SignedAngle(Vector2 from, Vector2 to) => Vector3.SignedAngle(from, to, Vector3.Forward);
 
-    /// <summary>The vector turned a quarter anticlockwise.</summary>
-    public static Vector2 Perpendicular(Vector2 v) => new(-v.y, v.x);
-
-    /// <inheritdoc cref="Maths.SmoothDamp"/>
-    public static Vector2 SmoothDamp(Vector2 from, Vector2 to, ref Vector2 velocity, float smoothTime, float maxSpeed, float dt)
-    {
-        Vector3 speed = velocity;
-        var result = Vector3.SmoothDamp(from, to, ref speed, smoothTime, maxSpeed, dt);
-        velocity = speed;
-        return result;
-    }
-
     public readonly bool Equals(Vector2 other) => x.Equals(other.x) && y.Equals(other.y);
     public override readonly bool Equals(object? obj) => obj is Vector2 other && Equals(other);
     public override readonly int GetHashCode() => HashCode.Combine(x, y);

@@ -64,7 +64,6 @@ public struct Vector3 : IEquatable<Vector3>
 
     public static Vector3 Abs(Vector3 v) => new(MathF.Abs(v.x), MathF.Abs(v.y), MathF.Abs(v.z));
     public static Vector3 Cross(Vector3 a, Vector3 b) => new(a.y * b.z - a.z * b.y, a.z * b.x - a.x * b.z, a.x * b.y - a.y * b.x);
-    public static Vector3 Reflect(Vector3 direction, Vector3 normal) => direction - normal * (2 * Dot(direction, normal));
     public static Vector3 Project(Vector3 v, Vector3 onto) => onto.Normalized * Dot(v, onto.Normalized);
     public static Vector3 ProjectOnPlane(Vector3 v, Vector3 normal) => v - Project(v, normal);
 
@@ -85,14 +84,6 @@ public struct Vector3 : IEquatable<Vector3>
     /// <summary>The angle between two directions, negative when the turn about the axis is.</summary>
     public static float SignedAngle(Vector3 from, Vector3 to, Vector3 axis) =>
         Dot(axis, Cross(from, to)) < 0 ? -Angle(from, to) : Angle(from, to);
-
-    /// <summary>Blends the directions along their arc, and the lengths evenly.</summary>
-    public static Vector3 Slerp(Vector3 a, Vector3 b, float t)
-    {
-        if (a.Normalized == Zero || b.Normalized == Zero) return Lerp(a, b, t);
-        var turn = Quaternion.Slerp(Quaternion.Identity, Quaternion.FromToRotation(a, b), t);
-        return turn * a.Normalized * Maths.Lerp(a.Magnitude, b.Magnitude, t);
-    }
 
     /// <inheritdoc cref="Maths.SmoothDamp"/>
     public static Vector3 SmoothDamp(Vector3 from, Vector3 to, ref Vector3 velocity, float smoothTime, float maxSpeed, float dt)

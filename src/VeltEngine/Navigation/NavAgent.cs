@@ -42,8 +42,6 @@ public sealed partial class NavAgent : Component
 
     public Vector3 Velocity => _velocity.At(0);
 
-    public bool IsOnMesh => Synchronize();
-
     /// <summary>Whether some of the path is still to go.</summary>
     public bool HasPath => Path.CornerCount > 1;
 

@@ -3,17 +3,6 @@ namespace VeltEngine;
 /// <summary>Questions to the navigation meshes of the scene.</summary>
 public static class Navigation
 {
-    /// <summary>The nearest point of the mesh, if there is one within the distance.</summary>
-    public static bool FindNearest(Vector3 point, out Vector3 nearest, float maxDistance = float.PositiveInfinity)
-    {
-        nearest = point;
-        var map = Engine.Get<NavigationSystem>().Finder.Map;
-        if (!Accepts(point) || map.Nearest(point) is not { } spot || Vector3.Distance(map.Lift(spot), point) > maxDistance)
-            return false;
-        nearest = map.Lift(spot);
-        return true;
-    }
-
     /// <summary>The shortest path between the points of the mesh nearest to the two.</summary>
     public static NavPath FindPath(Vector3 from, Vector3 to)
     {

@@ -13,8 +13,6 @@ public sealed class RunList<T> where T : class
 
     public int Count => _places.Count;
 
-    public bool Contains(T item) => _places.ContainsKey(item);
-
     public void Add(T item)
     {
         if (_used == _items.Length)

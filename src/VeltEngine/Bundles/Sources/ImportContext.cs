@@ -36,14 +36,7 @@ internal sealed class ImportContext(SourceFile file, object? prepared)
         return asset;
     }
 
-    /// <summary>The whole file as a JSON record, with every field, value and reference checked.</summary>
-    public T ReadJson<T>() => Reader.Read<T>(File.ParseJson());
-
     /// <summary>The file's import settings, which here may refer to other files.</summary>
     public T ReadSettings<T>()
         where T : class, new() => File.ReadSettings<T>(Reader);
-
-    /// <summary>An object of another file, by a reference as content writes it: a path, "path#part" or "builtin:name".</summary>
-    public T Load<T>(string reference)
-        where T : EngineObject => (T)Reader.Load(reference, typeof(T));
 }

@@ -71,13 +71,6 @@ public sealed partial class Mesh : EngineObject
     [OverloadResolutionPriority(-1)]
     public void SetColors(List<Color> colors) => SetColors(CollectionsMarshal.AsSpan(colors));
 
-    public void SetColors(ReadOnlySpan<Color32> colors)
-    {
-        var target = WriteColors(colors.Length);
-        for (var i = 0; i < colors.Length; i++)
-            target[i] = colors[i];
-    }
-
     public void SetUvs(int channel, ReadOnlySpan<Vector2> uvs) => uvs.CopyTo(WriteUvs(channel, uvs.Length));
 
     [OverloadResolutionPriority(-1)]

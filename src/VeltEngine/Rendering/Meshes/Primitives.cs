@@ -7,8 +7,6 @@ internal sealed class Primitives
     private readonly List<Vector2> _uvs = [];
     private readonly List<int> _triangles = [];
 
-    public static IReadOnlyList<string> Names { get; } = ["Quad", "Plane", "Cube", "Sphere", "Cylinder", "Cone", "Hexagon"];
-
     public static Mesh? Create(string name)
     {
         var shape = new Primitives();

@@ -42,13 +42,6 @@ public sealed class GraphicRenderer : Component
 
     public void SetMaterial(Material? material, Texture? texture) => (Material, Texture) = (material, texture);
 
-    public void SetMesh(VertexBuffer mesh)
-    {
-        _changed = true;
-        if (mesh != Geometry)
-            Geometry.CopyFrom(mesh);
-    }
-
     /// <summary>Takes a copy of a mesh's triangles. Without colours they are white.</summary>
     public void SetMesh(Mesh mesh)
     {

@@ -14,11 +14,6 @@ public sealed class SkeletonData : DataAsset
     /// <summary>The seconds over which one animation blends into the next.</summary>
     public float MixSeconds = 0.2f;
 
-    public bool HasAnimation(string name) => FindAnimation(name) != null;
-
-    /// <summary>0 for an animation that it does not have.</summary>
-    public float GetDuration(string name) => FindAnimation(name)?.Duration ?? 0;
-
     internal SkeletonAnimation? FindAnimation(string name) => Array.Find(Animations, animation => animation.Name == name);
 
     internal int IndexOfBone(string name) => Array.FindIndex(Bones, bone => bone.Name == name);

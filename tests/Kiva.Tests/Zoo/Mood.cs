@@ -1,0 +1,3 @@
+namespace Zoo;
+
+public enum Mood { Calm, Wild = 5 }

@@ -1,0 +1,6 @@
+namespace Zoo;
+
+public class Pet : Animal
+{
+    public string Owner = "me";
+}

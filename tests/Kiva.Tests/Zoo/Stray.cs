@@ -1,0 +1,6 @@
+namespace Zoo;
+
+public class Stray : Dog
+{
+    public int Fleas = 3;
+}

@@ -1,0 +1,9 @@
+using VeltEngine;
+
+namespace Tessarion.Packer.Tests;
+
+public sealed class GadgetData : DataAsset
+{
+    public string[] Words = [];
+    public GadgetData? Next;
+}
