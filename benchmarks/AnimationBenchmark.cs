@@ -1,4 +1,3 @@
-using Tessarion.Packer;
 using Tessarion.Testing;
 using VeltEngine;
 
@@ -10,8 +9,7 @@ internal sealed class AnimationBenchmark : Benchmark
     public override IEnumerable<Figure> Run()
     {
         using var stage = new Stage();
-        var sample = new SourceProject(new SourceFolder(Repository.PathOf("sample")), [new ModelImporter()]);
-        var tank = (Template)sample.Import("Assets/Models/tank_blue.glb").Find("", typeof(Template))!;
+        var tank = new SampleSource().Load("Models/tank_blue.glb");
         Transform camera = new SceneObject().AddComponent<Camera>().Transform;
         camera.Position = new Vector3(0, 150, -50);
         camera.LookAt(Vector3.Zero);

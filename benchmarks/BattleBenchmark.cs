@@ -1,5 +1,4 @@
 using Orvan;
-using Tessarion.Packer;
 using Tessarion.Testing;
 using VeltEngine;
 
@@ -11,20 +10,16 @@ namespace Tessarion.Benchmarks;
 /// </summary>
 internal sealed class BattleBenchmark : Benchmark
 {
-    private const float FrameSeconds = 1 / 30f;
     private const float Spacing = 14;
 
     public override IEnumerable<Figure> Run()
     {
         using var stage = new Stage();
         ClientStart.Register();
-        var sample = new SourceProject(
-            new SourceFolder(Repository.PathOf("sample")), [.. ContentLibrary.StandardImporters(), new ModelImporter()]);
-        Template Load(string name) =>
-            (Template)sample.Import($"Assets/Prefab/Actors/{name}.prefab").Find("", typeof(Template))!;
+        var sample = new SampleSource();
         SetScene();
 
-        var (tank, soldier) = (Load("tank_blue"), Load("soldier_red"));
+        var (tank, soldier) = (sample.Load("Prefab/Actors/tank_blue.prefab"), sample.Load("Prefab/Actors/soldier_red.prefab"));
         Army small = new(tank, soldier, side: 10), large = new(tank, soldier, side: 20);
 
         // Showing an army costs many frames, so the two take turns in long stretches.

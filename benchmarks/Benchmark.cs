@@ -5,6 +5,9 @@ namespace Tessarion.Benchmarks;
 /// <summary>One subject of ./bench. Every subclass is found and run, each in a process of its own.</summary>
 internal abstract class Benchmark
 {
+    /// <summary>A frame at the client's 30 to the second.</summary>
+    protected const float FrameSeconds = 1 / 30f;
+
     private const int Rounds = 15;
 
     public abstract IEnumerable<Figure> Run();

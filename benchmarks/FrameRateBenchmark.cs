@@ -10,7 +10,6 @@ namespace Tessarion.Benchmarks;
 /// <summary>Whole frames of the sample's landscapes, in a window. The world map has a benchmark of its own.</summary>
 internal sealed class FrameRateBenchmark : Benchmark
 {
-    private const float Frame = 1 / 30f;
     private const int Frames = 150;
 
     private static readonly string[] Screens = ["menu", "level", "battle", "home", "preview"];
@@ -43,7 +42,7 @@ internal sealed class FrameRateBenchmark : Benchmark
 
         void Step()
         {
-            stage.Step(1, Frame);
+            stage.Step(1, FrameSeconds);
             window.Present();
         }
     }

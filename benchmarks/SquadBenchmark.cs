@@ -1,6 +1,5 @@
 using Orvan;
 using Orvan.Velt;
-using Tessarion.Packer;
 using Tessarion.Testing;
 using VeltEngine;
 
@@ -9,16 +8,14 @@ namespace Tessarion.Benchmarks;
 /// <summary>The sample's sprite squads marching in circles, all in view: the whole frame but for the driver's share.</summary>
 internal sealed class SquadBenchmark : Benchmark
 {
-    private const float FrameSeconds = 1 / 30f;
     private const int TroopersPerCar = 5;
 
     public override IEnumerable<Figure> Run()
     {
         using var stage = new Stage();
         ClientStart.Register();
-        var sample = new SourceProject(new SourceFolder(Repository.PathOf("sample")), ContentLibrary.StandardImporters());
-        Template Load(string name) => (Template)sample.Import($"Assets/Battle/Squads/{name}.prefab").Find("", typeof(Template))!;
-        var (car, trooper) = (Load("car_blue"), Load("trooper_blue"));
+        var sample = new SampleSource();
+        var (car, trooper) = (sample.Load("Battle/Squads/car_blue.prefab"), sample.Load("Battle/Squads/trooper_blue.prefab"));
         var camera = new SceneObject { Tag = Camera.MainTag }.AddComponent<Camera>().Transform;
         camera.Position = new Vector3(0, 450, -150);
         camera.LookAt(Vector3.Zero);

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Tessarion.Testing;
 using VeltEngine.Desktop;
 
@@ -17,21 +16,11 @@ internal sealed class StartBenchmark : Benchmark
 
     public override IEnumerable<Figure> Run()
     {
-        var storage = Directory.CreateTempSubdirectory("tessarion-");
+        using var storage = new TemporaryFolder();
         double[] seconds = Compare(
-            () => RunToEnd(Repository.PathOf("run"), "--storage", storage.FullName, "--seconds", "0"),
-            () => RunToEnd("dotnet", typeof(StartBenchmark).Assembly.Location, BareWindow));
-        storage.Delete(recursive: true);
+            () => Tool.Run(Repository.PathOf("run"), "--storage", storage.Path, "--seconds", "0"),
+            () => Tool.Run("dotnet", typeof(StartBenchmark).Assembly.Location, BareWindow));
         yield return Figure.AtMost("./run to its first frame / a bare SDL window", seconds[0] / seconds[1], 4,
             $"{Figure.Duration(seconds[0])} / {Figure.Duration(seconds[1])}");
-    }
-
-    private static void RunToEnd(string program, params string[] args)
-    {
-        using var process = Process.Start(new ProcessStartInfo(program, args) { RedirectStandardOutput = true })!;
-        process.StandardOutput.ReadToEnd();
-        process.WaitForExit();
-        if (process.ExitCode != 0)
-            throw new InvalidOperationException($"{program} ended with status {process.ExitCode}.");
     }
 }

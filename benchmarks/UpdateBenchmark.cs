@@ -40,7 +40,7 @@ internal sealed class UpdateBenchmark : Benchmark
             Orvan.FileUtils.WriteAllBytes($"{source}/Assets/Part{i}/data.bytes", bytes);
         }
 
-        string md5 = Tool(Repository.PathOf("pack"), source, Path.Join(server.Root, release), "--version", "1.0.0");
+        string md5 = Tool.Run(Repository.PathOf("pack"), source, Path.Join(server.Root, release), "--version", "1.0.0");
         File.WriteAllText(settings, server.SettingsFor(release, md5));
         return settings;
     }
@@ -48,10 +48,10 @@ internal sealed class UpdateBenchmark : Benchmark
     /// <summary>From the first request to the last move, flushing to disk included.</summary>
     private static (double Seconds, double PeakMegabytes) Update(string shipped, string settings)
     {
-        var storage = Directory.CreateTempSubdirectory("tessarion-");
-        using var client = Start(
+        using var storage = new TemporaryFolder();
+        using var client = Tool.Start(
             Repository.PathOf("run"), "--headless", "--seconds", "60", "--content", shipped, "--settings", settings,
-            "--storage", storage.FullName);
+            "--storage", storage.Path);
         try
         {
             WaitForLine(client, "## Begin Hotfix!");
@@ -61,34 +61,18 @@ internal sealed class UpdateBenchmark : Benchmark
         {
             client.Kill();
             client.WaitForExit();
-            storage.Delete(recursive: true);
         }
     }
 
     private static double CurlAndMd5sum(Nginx server, string release)
     {
-        var folder = Directory.CreateTempSubdirectory("tessarion-");
+        using var folder = new TemporaryFolder();
         string addresses = $"{server.Address}{release}/AssetBundles/assets_part[0-{Packages - 1}].velt3d";
-        double seconds = Seconds(() =>
+        return Seconds(() =>
         {
-            Tool("curl", "--silent", "--fail", "--noproxy", "*", "--output-dir", folder.FullName, "--remote-name", addresses);
-            Tool("md5sum", Directory.GetFiles(folder.FullName));
+            Tool.Run("curl", "--silent", "--fail", "--noproxy", "*", "--output-dir", folder.Path, "--remote-name", addresses);
+            Tool.Run("md5sum", Directory.GetFiles(folder.Path));
         });
-        folder.Delete(recursive: true);
-        return seconds;
-    }
-
-    private static Process Start(string program, params string[] args) =>
-        Process.Start(new ProcessStartInfo(program, args) { RedirectStandardOutput = true })!;
-
-    private static string Tool(string program, params string[] args)
-    {
-        using var tool = Start(program, args);
-        string output = tool.StandardOutput.ReadToEnd();
-        tool.WaitForExit();
-        return tool.ExitCode == 0
-            ? output.Trim()
-            : throw new InvalidOperationException($"{program} ended with status {tool.ExitCode}.");
     }
 
     private static void WaitForLine(Process client, string line)

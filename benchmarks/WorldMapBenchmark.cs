@@ -12,24 +12,15 @@ namespace Tessarion.Benchmarks;
 /// <summary>Panning on the sample's world-map screen: the main thread's share alone, then whole frames in a window.</summary>
 internal sealed class WorldMapBenchmark : Benchmark
 {
-    private const float Frame = 1 / 30f;
-
     // A brisk drag: the window's width in 0.7 seconds.
     private const float PixelsPerFrame = 60;
 
     public override IEnumerable<Figure> Run()
     {
-        var folder = Directory.CreateTempSubdirectory("tessarion-map-");
-        try
-        {
-            string sample = Path.Join(folder.FullName, "sample");
-            ContentPacker.Pack(Repository.PathOf("sample"), sample, "1.0.0");
-            return [MainThread(sample), CompareSizes(folder.FullName), .. FrameRates(sample)];
-        }
-        finally
-        {
-            folder.Delete(recursive: true);
-        }
+        using var folder = new TemporaryFolder();
+        string sample = Path.Join(folder.Path, "sample");
+        ContentPacker.Pack(Repository.PathOf("sample"), sample, "1.0.0");
+        return [MainThread(sample), CompareSizes(folder.Path), .. FrameRates(sample)];
     }
 
     private static Figure MainThread(string content)
@@ -40,7 +31,7 @@ internal sealed class WorldMapBenchmark : Benchmark
         double[] frames = Pan(stage, frames: 2000, radius: 3500);
         (bytes, collections) = (GC.GetTotalAllocatedBytes() - bytes, GC.CollectionCount(0) - collections);
         return Figure.AtMost(
-            "Main thread while panning, 99th percentile, in 30 Hz frames", Percentile(frames, 99) / Frame, 0.125,
+            "Main thread while panning, 99th percentile, in 30 Hz frames", Percentile(frames, 99) / FrameSeconds, 0.125,
             $"{Spread(frames)}; {bytes / 1_000_000} MB and {collections} collections in {frames.Length} frames");
     }
 
@@ -142,7 +133,7 @@ internal sealed class WorldMapBenchmark : Benchmark
             var (sin, cos) = MathF.SinCos(i * turn);
             rig.Position = center + new Vector3(cos, 0, sin) * radius * MathF.Min(1, i * turn / 2);
             long start = Stopwatch.GetTimestamp();
-            stage.Step(1, Frame);
+            stage.Step(1, FrameSeconds);
             window?.Present();
             seconds[i] = Stopwatch.GetElapsedTime(start).TotalSeconds;
 

@@ -37,18 +37,16 @@ internal static class CloudPicture
         {
             var (row, column) = Math.DivRem(i, HeapsPerSide);
             var middle = new Vector2(
-                (column + row % 2 * 0.5f + Between(0, 0.6f)) / HeapsPerSide, (row + Between(0, 0.7f)) / rows);
-            float radius = Between(0.058f, 0.09f), height = Between(0, 0.035f);
+                (column + row % 2 * 0.5f + random.Between(0, 0.6f)) / HeapsPerSide, (row + random.Between(0, 0.7f)) / rows);
+            float radius = random.Between(0.058f, 0.09f), height = random.Between(0, 0.035f);
             yield return new Ball(middle, radius, height);
             for (int side = 0; side < 7; side++)
             {
-                var (sin, cos) = float.SinCosPi((side + Between(0, 0.8f)) * 2 / 7);
-                var offset = new Vector2(cos * 1.2f, sin * 0.62f - 0.2f) * radius * Between(0.8f, 1.1f);
-                yield return new Ball(middle + offset, radius * Between(0.42f, 0.7f), height);
+                var (sin, cos) = float.SinCosPi((side + random.Between(0, 0.8f)) * 2 / 7);
+                var offset = new Vector2(cos * 1.2f, sin * 0.62f - 0.2f) * radius * random.Between(0.8f, 1.1f);
+                yield return new Ball(middle + offset, radius * random.Between(0.42f, 0.7f), height);
             }
         }
-
-        float Between(float low, float high) => float.Lerp(low, high, random.NextSingle());
     }
 
     private static SKColor Paint(Ball[] balls, Vector2 at)

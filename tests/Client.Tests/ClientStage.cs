@@ -140,8 +140,7 @@ public class ClientStage : Stage
 
     private static string PackSample()
     {
-        var folder = Directory.CreateTempSubdirectory("tessarion-sample-").FullName;
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => Directory.Delete(folder, recursive: true);
+        var folder = TemporaryFolder.UntilExit();
         ContentPacker.Pack(Repository.PathOf("sample"), folder, "1.0.0");
         return folder;
     }

@@ -28,16 +28,6 @@ public sealed class ClientProcess : IDisposable
 
     private Process Process => _process ?? throw new InvalidOperationException("The client has not been started.");
 
-    /// <summary>Runs a program to its end and gives what it printed.</summary>
-    public static string Tool(string program, params string[] args)
-    {
-        using var tool = Process.Start(new ProcessStartInfo(program, args) { RedirectStandardOutput = true })!;
-        string output = tool.StandardOutput.ReadToEnd();
-        tool.WaitForExit();
-        Assert.True(tool.ExitCode == 0, $"{program} {string.Join(' ', args)} failed.");
-        return output.Trim();
-    }
-
     /// <summary>Starts the client, or starts it again on the same storage.</summary>
     public void Start(params string[] args)
     {
@@ -102,7 +92,7 @@ public sealed class ClientProcess : IDisposable
     /// <summary>Asks for a clean quit, as a terminal's interrupt would, and gives the exit status.</summary>
     public int Quit()
     {
-        Tool("sh", "-c", $"kill -TERM {Process.Id}");
+        Tool.Run("sh", "-c", $"kill -TERM {Process.Id}");
         return WaitForExit();
     }
 

@@ -131,10 +131,9 @@ public sealed class SampleWindow : IDisposable
 
     private static string Pack()
     {
-        string folder = Directory.CreateTempSubdirectory("tessarion-sample-").FullName;
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => Directory.Delete(folder, recursive: true);
+        string folder = TemporaryFolder.UntilExit();
         string packer = Repository.PathOf("artifacts/bin/Packer/release/Packer.dll");
-        ClientProcess.Tool("dotnet", packer, Repository.PathOf("sample"), folder, "--version", "1.0.0");
+        Tool.Run("dotnet", packer, Repository.PathOf("sample"), folder, "--version", "1.0.0");
         return folder;
     }
 

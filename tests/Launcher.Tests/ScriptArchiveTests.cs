@@ -1,4 +1,5 @@
 using Orvan;
+using Tessarion.Testing;
 
 namespace Tessarion.Launcher.Tests;
 
@@ -27,7 +28,7 @@ public sealed class ScriptArchiveTests : IDisposable
         Write("Assets/Scripts/network/hello.lua", "return 'hello'");
         Directory.CreateDirectory(Path.Join(_client.Storage, "AssetBundles"));
         string password = withPassword ? $"-P {new Settings().ArchivePassword}" : "";
-        ClientProcess.Tool("sh", "-c", $"cd '{_client.Folder}' && zip -qr {password} storage/AssetBundles/core.zip Assets");
+        Tool.Run("sh", "-c", $"cd '{_client.Folder}' && zip -qr {password} storage/AssetBundles/core.zip Assets");
 
         Assert.Equal(0, _client.Run("--headless", "--platform", "desktop", "--seconds", "60", "--content", _client.Folder));
         Assert.Equal("", _client.Errors);

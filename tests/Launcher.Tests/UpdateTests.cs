@@ -45,7 +45,7 @@ public sealed class UpdateTests : IDisposable
         // A phone ships nothing of the sample, so all that it shows came from the server. A desktop does not update.
         Pack(Shipped, 0);
         string served = Path.Join(_server.Root, "1");
-        ClientProcess.Tool("cp", "-r", SampleWindow.Content, served);
+        Tool.Run("cp", "-r", SampleWindow.Content, served);
         string md5 = HotFixHelper.GetMD5(File.ReadAllBytes(Path.Join(served, HotFixManager.VERSION_FILE_PATH)));
         File.WriteAllText(SettingsFile, _server.SettingsFor("1", md5));
         _client.Start("--platform", platform, "--content", platform == "desktop" ? served : Shipped, "--settings", SettingsFile);
@@ -100,7 +100,7 @@ public sealed class UpdateTests : IDisposable
         Publish(2, Parts);
         RunToEnd("android");
         string saved = Path.Join(_client.Folder, "saved");
-        ClientProcess.Tool("cp", "-r", _client.Storage, saved);
+        Tool.Run("cp", "-r", _client.Storage, saved);
         Publish(3, Parts);
         var (old, target) = (Digests(saved), Digests(Path.Join(_server.Root, "3")));
 
@@ -112,7 +112,7 @@ public sealed class UpdateTests : IDisposable
         foreach (string moment in moments)
         {
             Directory.Delete(_client.Storage, recursive: true);
-            ClientProcess.Tool("cp", "-r", saved, _client.Storage);
+            Tool.Run("cp", "-r", saved, _client.Storage);
             _client.Start(["--headless", .. Options]);
             _client.WaitForLine(moment);
             _client.Kill();
@@ -205,6 +205,6 @@ public sealed class UpdateTests : IDisposable
         }
 
         string packer = Repository.PathOf("artifacts/bin/Packer/release/Packer.dll");
-        return ClientProcess.Tool("dotnet", packer, Path.GetDirectoryName(assets)!, output, "--version", $"{version}.0.0");
+        return Tool.Run("dotnet", packer, Path.GetDirectoryName(assets)!, output, "--version", $"{version}.0.0");
     }
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using Tessarion.Testing;
 
 namespace Tessarion.Launcher.Tests;
 
@@ -26,7 +27,7 @@ public sealed class VirtualDisplay : IDisposable
 
     /// <summary>Runs in a UTF-8 locale, without which it cannot type Chinese.</summary>
     public string Xdotool(params string[] args) =>
-        ClientProcess.Tool("env", [$"DISPLAY={Name}", "LC_ALL=C.UTF-8", "timeout", "120", "xdotool", .. args]);
+        Tool.Run("env", [$"DISPLAY={Name}", "LC_ALL=C.UTF-8", "timeout", "120", "xdotool", .. args]);
 
     /// <summary>Does what a window manager does for the close button. xdotool can only destroy a window.</summary>
     public void AskToClose(long window)
@@ -60,7 +61,7 @@ public sealed class VirtualDisplay : IDisposable
     public void Dispose()
     {
         // Asked rather than killed, it removes its socket.
-        ClientProcess.Tool("sh", "-c", $"kill -TERM {_server.Id}");
+        Tool.Run("sh", "-c", $"kill -TERM {_server.Id}");
         _server.WaitForExit();
         _server.Dispose();
     }

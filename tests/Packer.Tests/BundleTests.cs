@@ -143,5 +143,5 @@ public class BundleTests : PackStage
     [MethodImpl(MethodImplOptions.NoInlining)]
     private int[] Identities() =>
         [.. new[] { "Units/olive.mat", "Art/grass.svg", "Art/note.txt", "Units/tank.prefab" }
-            .Select(path => Load<EngineObject>(path).InstanceId)];
+            .Select(path => RuntimeHelpers.GetHashCode(Load<EngineObject>(path)))];
 }

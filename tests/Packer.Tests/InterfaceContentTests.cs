@@ -4,27 +4,24 @@ using VeltEngine.UI;
 
 namespace Tessarion.Packer.Tests;
 
-public sealed class InterfaceContentTests : Stage
+public sealed class InterfaceContentTests : PackStage
 {
     [Theory]
     [InlineData("""{ "Name": "arm", "Parent": "body" }, { "Name": "body" }""", "'arm' comes before its parent")]
     [InlineData("""{ "Name": "body" }""", "no bone 'arm'")]
     public void ASkeletonWhoseBonesDoNotFitIsNotPacked(string bones, string fault)
     {
-        string assets = Directory.CreateDirectory(Path.Join(Folder, "source", "Assets")).FullName;
-        File.WriteAllText(Path.Join(assets, "hero.asset"), $$"""
+        Write("hero.asset", $$"""
             { "$type": "SkeletonData", "Bones": [{{bones}}], "Animations": [{ "Name": "wave", "Tracks": [{ "Bone": "arm" }] }] }
             """);
-        var error = Assert.ThrowsAny<Exception>(
-            () => ContentPacker.Pack(Path.Join(Folder, "source"), Path.Join(Folder, "release"), "1.0.0"));
+        var error = Assert.ThrowsAny<Exception>(Pack);
         Assert.Matches($"hero.asset.*{fault}", error.Message);
     }
 
     [Fact]
     public void APackedScreenKeepsItsAnchorsAndLayoutAtAnotherSize()
     {
-        string assets = Directory.CreateDirectory(Path.Join(Folder, "source", "Assets")).FullName;
-        File.WriteAllText(Path.Join(assets, "screen.scene"), """
+        Write("screen.scene", """
             { "Objects": [{
               "Name": "Screen",
               "Components": { "CanvasScaler": { "Mode": "Expand" } },
@@ -40,9 +37,7 @@ public sealed class InterfaceContentTests : Stage
               }]
             }] }
             """);
-        ContentPacker.Pack(Path.Join(Folder, "source"), Path.Join(Folder, "release"), "1.0.0");
-        foreach (string bundle in Directory.GetFiles(Path.Join(Folder, "release"), "*.velt3d", SearchOption.AllDirectories))
-            Bundle.Open(bundle);
+        PackAndOpen();
         Assert.True(SceneLoader.LoadNow("screen"));
         Resize(1920, 1080);
 

@@ -1,22 +1,20 @@
-using Tessarion.Testing;
 using VeltEngine;
 
 namespace Tessarion.Packer.Tests;
 
-public sealed class NavigationBakeTests : Stage
+public sealed class NavigationBakeTests : PackStage
 {
     [Fact]
     public void APackedSceneBringsItsMeshAndKeepsObstaclesSwitchable()
     {
-        Pack("""
+        WriteLevel("""
             { "Name": "Navigation", "Components": { "NavSurface": { "AgentRadius": 1 } } },
             { "Name": "Ground", "Components": { "NavGround": {}, "BoxCollider": { "Size": [40, 0, 20] } } },
             { "Name": "Rock", "Position": [0, 1, -4], "Scale": [2, 2, 12],
               "Components": { "NavWall": {}, "MeshFilter": { "SharedMesh": "builtin:Cube" } } },
             { "Name": "Gate", "Position": [0, 1, 6], "Components": { "NavObstacle": { "Size": [2, 2, 8] } } }
             """);
-        foreach (string bundle in Directory.GetFiles(Path.Join(Folder, "release"), "*.velt3d", SearchOption.AllDirectories))
-            Bundle.Open(bundle);
+        PackAndOpen();
         Assert.True(SceneLoader.LoadNow("level"));
 
         // With the ground gone, only a stored mesh can answer.
@@ -35,15 +33,10 @@ public sealed class NavigationBakeTests : Stage
     [InlineData("""{ "Polygons": [{ "Corners": [[0, 0, 0], [1, 0, 0]] }] }""", "polygon 0")]
     public void AUselessSurfaceFailsThePack(string surface, string problem)
     {
-        string item = $$"""{ "Name": "Paths", "Components": { "NavSurface": {{surface}} } }""";
-        string message = Assert.Throws<ContentException>(() => Pack(item)).Message;
+        WriteLevel($$"""{ "Name": "Paths", "Components": { "NavSurface": {{surface}} } }""");
+        string message = Assert.Throws<ContentException>(Pack).Message;
         Assert.Contains($"level.scene: navigation surface \"Paths\": {problem}", message);
     }
 
-    private void Pack(string objects)
-    {
-        string assets = Directory.CreateDirectory(Path.Join(Folder, "source", "Assets")).FullName;
-        File.WriteAllText(Path.Join(assets, "level.scene"), $$"""{ "Objects": [{{objects}}] }""");
-        ContentPacker.Pack(Path.Join(Folder, "source"), Path.Join(Folder, "release"), "1.0.0");
-    }
+    private void WriteLevel(string objects) => Write("level.scene", $$"""{ "Objects": [{{objects}}] }""");
 }

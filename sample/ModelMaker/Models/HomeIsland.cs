@@ -204,5 +204,5 @@ public sealed class HomeIsland : IModelFamily
         return model;
     }
 
-    private float Between(float low, float high) => float.Lerp(low, high, _random.NextSingle());
+    private float Between(float low, float high) => _random.Between(low, high);
 }

@@ -29,6 +29,8 @@ public sealed class Island : IModelFamily
     private static readonly Paint Earth = 0xA9825A;
     private static readonly Paint Snow = 0xF6F8FA;
 
+    private const float RingRadius = 0.45f;
+
     private readonly Random _random = new(7);
 
     public IEnumerable<Model> Build() => [Land(), Windmill(), Clouds()];
@@ -125,14 +127,15 @@ public sealed class Island : IModelFamily
         static Shape On(Paint ground, float height, Shape things) => Tile(ground, height) + things.Move(0, height, 0);
     }
 
-    private Shape Forest(Paint ground) => Scatter(4, () =>
+    private Shape Forest(Paint ground) => _random.Scatter(4, () => RingRadius, () =>
         (Shadow(ground, 0.26f)
             + Cylinder(0.05f, 0.2f, 4).WithoutBottom().Painted(Wood)
             + (Cone(0.29f, 0.5f, 6).Move(0, 0.16f, 0) + Cone(0.21f, 0.45f, 6).Move(0, 0.44f, 0)).WithoutBottom()
                 .Painted(Leaf.Mix(0x1F6B52, Between(0.2f, 0.9f)))).Scale(Between(0.8f, 1.25f)));
 
     private Shape Village(Paint ground) =>
-        Scatter(3, () => Shadow(ground, 0.3f) + House(Red.Lighter(Between(0, 0.2f))).Turn(0, Between(-50, 50), 0).Scale(0.9f));
+        _random.Scatter(3, () => RingRadius, () =>
+            Shadow(ground, 0.3f) + House(Red.Lighter(Between(0, 0.2f))).Turn(0, Between(-50, 50), 0).Scale(0.9f));
 
     private Shape Mountain(float height) =>
         Lathe(7, (0.86f, -0.1f), (0.56f, height * 0.4f), (0.3f, height * 0.68f), (0, height)).WithoutBottom()
@@ -140,16 +143,5 @@ public sealed class Island : IModelFamily
             .Painted(Stone.Mix(Steel, 0.6f))
             .Painted(Snow, f => f.Centre.Y > height * 0.68f);
 
-    /// <summary>Things in a loose ring about the cell's centre.</summary>
-    private Shape Scatter(int count, Func<Shape> make)
-    {
-        float start = Between(0, 2);
-        return new(Enumerable.Range(0, count).SelectMany(i =>
-        {
-            (float x, float z) = float.SinCosPi(start + 2f * i / count);
-            return make().Move(x * 0.45f, 0, z * 0.45f).Faces;
-        }));
-    }
-
-    private float Between(float low, float high) => float.Lerp(low, high, _random.NextSingle());
+    private float Between(float low, float high) => _random.Between(low, high);
 }

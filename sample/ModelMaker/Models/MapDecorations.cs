@@ -135,17 +135,8 @@ public sealed class MapDecorations : IModelFamily
         (Box(3, 2.3f, 4).Painted(Cream) + Roof(3.8f, 1.9f, 4.6f).Move(0, 2.3f, 0).Painted(roof)
             + Box(0.9f, 1.5f, 0.1f).Move(0, 0, -2.03f).Painted(Wood)).Turn(0, Between(-60, 60), 0));
 
-    /// <summary>Things in a loose ring about the cell's centre.</summary>
-    private Shape Scatter(int count, float radius, Func<Shape> make)
-    {
-        float start = Between(0, 2);
-        return new(Enumerable.Range(0, count).SelectMany(i =>
-        {
-            (float x, float z) = float.SinCosPi(start + 2f * i / count);
-            float reach = radius * Between(0.9f, 1.15f);
-            return make().Move(x * reach, 0, z * reach).Faces;
-        }));
-    }
+    private Shape Scatter(int count, float radius, Func<Shape> make) =>
+        _random.Scatter(count, () => radius * Between(0.9f, 1.15f), make);
 
-    private float Between(float low, float high) => float.Lerp(low, high, _random.NextSingle());
+    private float Between(float low, float high) => _random.Between(low, high);
 }

@@ -26,15 +26,11 @@ internal sealed class InputSystem : EngineSystem
 
     public Vector2 Movement { get; private set; }
 
-    public string Composition { get; private set; } = "";
-
     public bool IsTyping { get; private set; }
 
     public void SetTyping(bool typing, Rect area)
     {
         IsTyping = typing;
-        if (!typing)
-            Composition = "";
         Engine.Machine.Input?.SetTextInput(typing, area);
     }
 
@@ -98,7 +94,6 @@ internal sealed class InputSystem : EngineSystem
                 KeyEvents.Add(e);
                 break;
             case InputEventKind.Text or InputEventKind.Composition:
-                Composition = e.Kind == InputEventKind.Composition ? e.Text : "";
                 KeyEvents.Add(e);
                 break;
             case InputEventKind.Resize:

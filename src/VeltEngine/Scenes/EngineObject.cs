@@ -3,11 +3,7 @@ namespace VeltEngine;
 /// <summary>Anything the engine owns and can destroy: scene objects, components and assets.</summary>
 public abstract class EngineObject
 {
-    private static int _lastId;
-
     public virtual string Name { get; set; } = "";
-
-    public int InstanceId { get; } = Interlocked.Increment(ref _lastId);
 
     /// <summary>True once destruction is complete. Use <see cref="Existence.Exists"/> where the reference may be null.</summary>
     public bool IsDestroyed { get; private set; }

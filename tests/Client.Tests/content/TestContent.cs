@@ -28,15 +28,18 @@ internal static class TestContent
         ("Assets/Levels/Yard.scene", """{ "Objects": [{ "Name": "Fence" }] }"""),
     ];
 
-    public static byte[] Zip(params (string Name, string Text)[] entries)
+    public static byte[] Zip(params (string Name, string Text)[] entries) =>
+        Zip(CompressionLevel.NoCompression, entries.Select(entry => (entry.Name, Encoding.UTF8.GetBytes(entry.Text))));
+
+    public static byte[] Zip(CompressionLevel level, IEnumerable<(string Name, byte[] Data)> entries)
     {
         var bytes = new MemoryStream();
         using (var zip = new ZipArchive(bytes, ZipArchiveMode.Create))
         {
-            foreach (var (name, text) in entries)
+            foreach (var (name, data) in entries)
             {
-                using var stream = zip.CreateEntry(name, CompressionLevel.NoCompression).Open();
-                stream.Write(Encoding.UTF8.GetBytes(text));
+                using var stream = zip.CreateEntry(name, level).Open();
+                stream.Write(data);
             }
         }
 

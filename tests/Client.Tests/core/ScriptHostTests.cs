@@ -1,4 +1,3 @@
-using System.IO.Compression;
 using System.Runtime.CompilerServices;
 using System.Text;
 using System.Text.RegularExpressions;
@@ -238,17 +237,6 @@ public sealed class ScriptHostTests
     }
 
     /// <summary>Mounts a plain archive, which can hold what the packer would refuse or tidy.</summary>
-    private static void Mount(params (string Path, string Text)[] files)
-    {
-        using var bytes = new MemoryStream();
-        using (var archive = new ZipArchive(bytes, ZipArchiveMode.Create))
-        {
-            foreach (var (path, text) in files)
-            {
-                using var entry = archive.CreateEntry(path).Open();
-                entry.Write(Encoding.UTF8.GetBytes(text));
-            }
-        }
-        Assert.True(App.GetFileSystem()!.AddSubFileSystem("test.zip", bytes.ToArray()));
-    }
+    private static void Mount(params (string Path, string Text)[] files) =>
+        Assert.True(App.GetFileSystem()!.AddSubFileSystem("test.zip", TestContent.Zip(files)));
 }

@@ -1,6 +1,6 @@
-using System.Diagnostics;
 using System.IO.Compression;
 using HexMap;
+using Tessarion.Testing;
 
 namespace Tessarion.Client.Tests;
 
@@ -110,24 +110,8 @@ public sealed class FogSaveTests
             """));
     }
 
-    private static byte[] Zip(CompressionLevel level, params int[] lengths)
-    {
-        var bytes = new MemoryStream();
-        using (var zip = new ZipArchive(bytes, ZipArchiveMode.Create))
-        {
-            foreach (int length in lengths)
-            {
-                using var entry = zip.CreateEntry($"part{length}", level).Open();
-                entry.Write(new byte[length]);
-            }
-        }
-        return bytes.ToArray();
-    }
+    private static byte[] Zip(CompressionLevel level, params int[] lengths) =>
+        TestContent.Zip(level, lengths.Select(length => ($"part{length}", new byte[length])));
 
-    private static void Run(ClientStage stage, string command)
-    {
-        using var tool = Process.Start(new ProcessStartInfo("sh", ["-c", command]) { WorkingDirectory = stage.Folder })!;
-        tool.WaitForExit();
-        Assert.Equal(0, tool.ExitCode);
-    }
+    private static void Run(ClientStage stage, string command) => Tool.Run("sh", "-c", $"cd '{stage.Folder}' && {command}");
 }

@@ -11,19 +11,19 @@ public sealed class TransformTests : Stage
         var (parent, child) = (new SceneObject().Transform, new SceneObject().Transform);
         child.SetParent(parent);
         child.LocalPosition = Vector3.Forward;
-        AssertNear(Vector3.Forward, child.Position);
+        Near.Equal(Vector3.Forward, child.Position, 1e-4f);
 
         parent.Position = new(10, 0, 0);
         parent.EulerAngles = new(0, 90, 0);
         parent.LocalScale = Vector3.One * 2;
-        AssertNear(new(12, 0, 0), child.Position);
-        AssertNear(new(1, 2, 3), child.InverseTransformPoint(child.TransformPoint(new(1, 2, 3))));
+        Near.Equal(new(12, 0, 0), child.Position, 1e-4f);
+        Near.Equal(new(1, 2, 3), child.InverseTransformPoint(child.TransformPoint(new(1, 2, 3))), 1e-4f);
 
         Assert.Throws<InvalidOperationException>(() => parent.SetParent(child));
         child.SetParent(null);
-        AssertNear(new(12, 0, 0), child.LocalPosition);
-        AssertNear(Vector3.Right, child.Forward);
-        AssertNear(Vector3.One * 2, child.LocalScale);
+        Near.Equal(new(12, 0, 0), child.LocalPosition, 1e-4f);
+        Near.Equal(Vector3.Right, child.Forward, 1e-4f);
+        Near.Equal(Vector3.One * 2, child.LocalScale, 1e-4f);
     }
 
     [Fact]
@@ -43,7 +43,4 @@ public sealed class TransformTests : Stage
         }
         Assert.Equal(model, [.. list]);
     });
-
-    private static void AssertNear(Vector3 expected, Vector3 actual) =>
-        Assert.True(Vector3.Distance(expected, actual) < 1e-4, $"{actual} is not {expected}");
 }
