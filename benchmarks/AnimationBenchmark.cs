@@ -3,7 +3,9 @@ using VeltEngine;
 
 namespace Tessarion.Benchmarks;
 
-/// <summary>The sample's tanks, all driving in view: sampling, posing, culling and skinning, without the driver's share.</summary>
+/// <summary>
+/// The sample's tanks, all driving in view: sampling, posing, culling and skinning, without the driver's share.
+/// </summary>
 internal sealed class AnimationBenchmark : Benchmark
 {
     public override IEnumerable<Figure> Run()

@@ -22,5 +22,6 @@ internal sealed record Figure(string What, double Value, string Unit, double Bou
         : $"{seconds * 1e9:0.0} ns";
 
     public override string ToString() => string.Create(CultureInfo.InvariantCulture,
-        $"| {What} | {Value:0.##} {Unit} | {(IsCeiling ? "at most" : "at least")} {Bound:0.##} | {(IsMet ? "yes" : "NO")} | {Detail} |");
+        $"| {What} | {Value:0.##} {Unit} | {(IsCeiling ? "at most" : "at least")} {Bound:0.##} "
+        + $"| {(IsMet ? "yes" : "NO")} | {Detail} |");
 }

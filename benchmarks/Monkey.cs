@@ -8,7 +8,8 @@ namespace Tessarion.Benchmarks;
 internal sealed class Monkey(Stage stage)
 {
     private static readonly Key[] Keys = Enum.GetValues<Key>();
-    private static readonly string[] Texts = ["a", "12", " ", "你好", "😀", "[smile]", "<#run>", "<a href=x>y</a>", "<b>", "%s'\"\\"];
+    private static readonly string[] Texts =
+        ["a", "12", " ", "你好", "😀", "[smile]", "<#run>", "<a href=x>y</a>", "<b>", "%s'\"\\"];
     private static readonly Vector2Int[] Sizes = [new(1280, 720), new(1024, 768), new(1920, 800), new(500, 900), new(64, 48)];
 
     private readonly Random _random = new(1);

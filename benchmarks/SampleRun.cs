@@ -8,7 +8,9 @@ using VeltEngine.Desktop;
 
 namespace Tessarion.Benchmarks;
 
-/// <summary>The freshly packed sample, booted by the desktop host and shown in real fonts, on a hand clock without a window.</summary>
+/// <summary>
+/// The freshly packed sample, booted by the desktop host and shown in real fonts, on a hand clock without a window.
+/// </summary>
 internal sealed class SampleRun : IDisposable
 {
     private readonly SkiaGlyphSource _glyphs = new();

@@ -6,7 +6,9 @@ using VeltEngine;
 
 namespace Tessarion.Benchmarks;
 
-/// <summary>Round after round through every screen of the sample, with a little random input on each. Nothing may pile up.</summary>
+/// <summary>
+/// Round after round through every screen of the sample, with a little random input on each. Nothing may pile up.
+/// </summary>
 internal sealed class SoakBenchmark : Benchmark
 {
     private const int Rounds = 200, Gestures = 3;
@@ -29,7 +31,8 @@ internal sealed class SoakBenchmark : Benchmark
     {
         using var run = new SampleRun();
         var monkey = new Monkey(run.Stage);
-        string[][] screens = [.. SampleScreens.Addresses.GroupBy(address => address.Split('/')[0]).Select(pages => pages.ToArray())];
+        string[][] screens =
+            [.. SampleScreens.Addresses.GroupBy(address => address.Split('/')[0]).Select(pages => pages.ToArray())];
         var readings = new double[Gauges.Length][];
         for (int i = 0; i < Gauges.Length; i++)
             readings[i] = new double[Rounds];

@@ -29,7 +29,8 @@ install_packages() {
   echo "Installing ${missing[*]}" >&2
   ((EUID == 0)) || sudo=(sudo)
   { "${sudo[@]}" apt-get update -qq &&
-    "${sudo[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -qq --no-install-recommends "${missing[@]}" >/dev/null; } >&2 ||
+    "${sudo[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -qq --no-install-recommends \
+      "${missing[@]}" >/dev/null; } >&2 ||
     fail "Could not install them. As root, run: apt-get install ${missing[*]}"
 }
 

@@ -8,7 +8,8 @@ public sealed partial class SampleScreenTests
 {
     private const int Visits = 3;
 
-    public static TheoryData<string> Screens => [.. SampleScreens.Names, .. SampleScreens.WidgetPages, .. SampleScreens.ToolPages];
+    public static TheoryData<string> Screens =>
+        [.. SampleScreens.Names, .. SampleScreens.WidgetPages, .. SampleScreens.ToolPages];
 
     [Theory]
     [MemberData(nameof(Screens))]

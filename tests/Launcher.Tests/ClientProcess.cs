@@ -86,7 +86,8 @@ public sealed class ClientProcess : IDisposable
     public void LeaveForMenu()
     {
         int earlier = Output.Split("screen menu is open").Length;
-        WaitUntil(() => Display.Xdotool("key", "Escape") is "" && Output.Split("screen menu is open").Length > earlier, "the menu");
+        WaitUntil(() => Display.Xdotool("key", "Escape") is "" && Output.Split("screen menu is open").Length > earlier,
+            "the menu");
     }
 
     /// <summary>Asks for a clean quit, as a terminal's interrupt would, and gives the exit status.</summary>

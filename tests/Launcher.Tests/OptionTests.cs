@@ -41,7 +41,8 @@ public sealed class OptionTests : IDisposable
     {
         var settings = Load("""{"host": {"wifi": false}, "errorLog.ios": "http://127.0.0.1:1"}""");
         Assert.Equal(
-            (false, "http://127.0.0.1:1", new Settings().CipherKey), (settings.HostWifi, settings.ErrorLogIos, settings.CipherKey));
+            (false, "http://127.0.0.1:1", new Settings().CipherKey),
+            (settings.HostWifi, settings.ErrorLogIos, settings.CipherKey));
     }
 
     [Theory]

@@ -127,7 +127,8 @@ public sealed class SampleWindow : IDisposable
     public void Dispose() => Client.Dispose();
 
     // The title and the hints are there whatever happens to the rest, so only the middle counts.
-    private static bool ShowsSomething<T>(T[] pixels) => pixels[(pixels.Length / 6)..^(pixels.Length / 6)].Distinct().Count() >= 200;
+    private static bool ShowsSomething<T>(T[] pixels) =>
+        pixels[(pixels.Length / 6)..^(pixels.Length / 6)].Distinct().Count() >= 200;
 
     private static string Pack()
     {

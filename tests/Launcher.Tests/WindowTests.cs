@@ -20,7 +20,8 @@ public sealed class WindowTests
         {
             string? page = null;
             window.Client.WaitUntil(
-                () => (page = unseen.Find(each => window.Client.Output.Contains($"page {each} is open"))) != null, "the next page");
+                () => (page = unseen.Find(each => window.Client.Output.Contains($"page {each} is open"))) != null,
+                "the next page");
             unseen.Remove(page!);
             Work(window, page!);
             window.Do("key", "Tab");
@@ -95,7 +96,8 @@ public sealed class WindowTests
     {
         string file = Repository.PathOf($"sample/Assets/Data/Strings/{address}-en.xml");
         string hints = File.Exists(file) ? Regex.Match(File.ReadAllText(file), "key=\"hints\">(.*?)<").Groups[1].Value : "";
-        return Regex.Matches(hints, @"\[(.*?)\]").SelectMany(keys => keys.Groups[1].Value.Split(',', ' ')).SelectMany(word => word switch
+        var words = Regex.Matches(hints, @"\[(.*?)\]").SelectMany(keys => keys.Groups[1].Value.Split(',', ' '));
+        return words.SelectMany(word => word switch
         {
             "" or "Click" or "Drag" or "drag" or "Swipe" or "Wheel" => [],
             "Arrows" => ["Left", "Up", "Right", "Down"],

@@ -12,13 +12,15 @@ public sealed class RecordingHost : IHost
 
     public object? Call(string method, params object?[] args)
     {
-        Calls.Add($"{method}({string.Join(", ", args.Select(arg => arg is string[] all ? $"[{string.Join(", ", all)}]" : arg))})");
+        var shown = args.Select(arg => arg is string[] all ? $"[{string.Join(", ", all)}]" : arg);
+        Calls.Add($"{method}({string.Join(", ", shown)})");
         return method == "GetTemperature" ? 36.5f : null;
     }
 
     public object? CallStatic(string className, string method, params object?[] args) => FreeMegabytes;
 
-    public static Func<Machine, Machine> On(Platform platform, SystemLanguage language = SystemLanguage.English, bool wifi = true) =>
+    public static Func<Machine, Machine> On(
+        Platform platform, SystemLanguage language = SystemLanguage.English, bool wifi = true) =>
         machine => machine with
         {
             Host = new RecordingHost(),

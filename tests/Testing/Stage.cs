@@ -56,7 +56,9 @@ public partial class Stage : IDisposable
 
     public void StepSeconds(float seconds) => Step((int)Math.Ceiling(seconds / FrameSeconds - 1e-3));
 
-    /// <summary>Steps until the condition holds, leaving workers and sockets room to run. Frames of 0 seconds hold time-outs off.</summary>
+    /// <summary>
+    /// Steps until the condition holds, leaving workers and sockets room to run. Frames of 0 seconds hold time-outs off.
+    /// </summary>
     public void StepUntil(
         Func<bool> condition, float seconds = FrameSeconds, [CallerArgumentExpression(nameof(condition))] string what = "")
     {

@@ -9,7 +9,8 @@ public sealed class Aeroplane : IModelFamily
     public IEnumerable<Model> Build()
     {
         var model = new Model("Menu/aeroplane");
-        Shape wing = BevelledBox(2.1f, 0.05f, 0.42f, 0.12f).Painted(Cream) + Box(0.2f, 0.07f, 0.44f).Move(0.7f, -0.01f, 0).Mirrored().Painted(Red);
+        Shape wing = BevelledBox(2.1f, 0.05f, 0.42f, 0.12f).Painted(Cream)
+            + Box(0.2f, 0.07f, 0.44f).Move(0.7f, -0.01f, 0).Mirrored().Painted(Red);
         model.Root
             .Add(Red, Lathe(6, (0.05f, -0.95f), (0.2f, 0), (0.22f, 0.5f), (0.15f, 0.66f)).Turn(90, 0, 0))
             .Add(wing.Move(0, 0.32f, 0.28f) + wing.Scale(0.85f, 1, 1).Move(0, -0.16f, 0.2f))

@@ -125,7 +125,8 @@ public sealed class HomeIsland : IModelFamily
         Shape fields = Patch(10.4f, 7.6f).Move(-15.3f, 0.02f, -8.4f).Painted(Wood.Mix(Sand, 0.3f));
         for (int row = 0; row < 6; row++)
         {
-            fields += Block(Gold.Lighter(Between(0, 0.2f)), 0.62f, 0.55f, 6.9f).Taper(1.25f, 1).Move(-19.8f + row * 0.98f, 0, -8.4f)
+            fields += Block(Gold.Lighter(Between(0, 0.2f)), 0.62f, 0.55f, 6.9f).Taper(1.25f, 1)
+                .Move(-19.8f + row * 0.98f, 0, -8.4f)
                 + Lathe(5, (0.4f, 0), (0.32f, 0.35f), (0, 0.5f)).WithoutBottom().Move(-13.5f, 0, -11.3f + row * 1.15f)
                     .Row(3, 1.25f, 0, 0).Painted(row % 2 == 0 ? Leaf : Grass);
         }

@@ -23,7 +23,8 @@ public sealed class CheckerTests
             """);
         stage.Step();
         Assert.True(stage.Logged.Contains("lang count:1") && stage.Logged.Contains("LangUIUsage.txt"));
-        Assert.Equal("ok\tlogin\nquit\tmenu\nunused\t\n", File.ReadAllText(Path.Join(Device.PersistentFolder, "LangUIUsage.txt")));
+        Assert.Equal("ok\tlogin\nquit\tmenu\nunused\t\n",
+            File.ReadAllText(Path.Join(Device.PersistentFolder, "LangUIUsage.txt")));
         Assert.Equal(true, stage.Lua("return cared and refused"));
         Assert.Equal([new("up", null, 1.5f, false)], ResChecker.ms_Instance!.dictButtonFix.Values);
     }

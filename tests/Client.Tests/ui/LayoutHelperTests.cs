@@ -19,14 +19,14 @@ public sealed class LayoutHelperTests : IDisposable
         buttons[3].SceneObject.SetActive(false);
         fan.Show();
         _stage.Step(5);
-        AssertNear(new(-54.7f, -95), buttons[0].Transform.LocalPosition);
+        Field.AssertNear(new(-54.7f, -95), buttons[0].Transform.LocalPosition, 0.1f);
         _stage.Step(6);
-        AssertNear(new(107.5f, -80.1f), buttons[2].Transform.LocalPosition);
+        Field.AssertNear(new(107.5f, -80.1f), buttons[2].Transform.LocalPosition, 0.1f);
 
         fan.Enabled = false;
-        AssertNear(new(0, -100), buttons[2].Transform.LocalPosition);
+        Field.AssertNear(new(0, -100), buttons[2].Transform.LocalPosition, 0.1f);
         fan.ShowAtOnce();
-        AssertNear(new(-107.5f, -80.1f), buttons[0].Transform.LocalPosition);
+        Field.AssertNear(new(-107.5f, -80.1f), buttons[0].Transform.LocalPosition, 0.1f);
     }
 
     [Fact]
@@ -64,8 +64,8 @@ public sealed class LayoutHelperTests : IDisposable
         (_canvas.SortingOrder, inner.SceneObject.AddComponent<CanvasAutoDepth>().depth) = (10, 3);
         _stage.Step();
         Assert.Equal(13, inner.SortingOrder);
-        AssertNear(Vector2.Zero, CanvasHelper.WorldToCanvasPosition(_canvas, Vector3.Forward * 5));
-        AssertNear(new(-50, 50), CanvasHelper.ScreenToCanvasPosition(inner, new Vector3(0, Screen.Size.y)));
+        Field.AssertNear(Vector2.Zero, CanvasHelper.WorldToCanvasPosition(_canvas, Vector3.Forward * 5), 0.1f);
+        Field.AssertNear(new(-50, 50), CanvasHelper.ScreenToCanvasPosition(inner, new Vector3(0, Screen.Size.y)), 0.1f);
     }
 
     [Fact]
@@ -115,6 +115,4 @@ public sealed class LayoutHelperTests : IDisposable
     }
 
     private static Vector2[] Points(params int[] pairs) => [.. pairs.Chunk(2).Select(pair => new Vector2(pair[0], pair[1]))];
-
-    private static void AssertNear(Vector2 expected, Vector2 actual) => Assert.Equal(0, Vector2.Distance(expected, actual), 0.1f);
 }

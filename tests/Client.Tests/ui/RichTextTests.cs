@@ -205,8 +205,10 @@ public sealed class RichTextTests : IDisposable
     [Fact]
     public void DamagedMarkUpBreaksNothing()
     {
-        string sound = $"<b>Hi</b> {Quad("run")}<a href=x>the 正 [a]\nmill</a><sprite=1/><color=#ff0000><size=30>[b]</size></color>";
-        var mutator = new Mutator("<", ">", "</a>", "<a href=y>", Quad("idle"), "[c]", "\n", "%", "-", "e38", "99999", "😀", "<i>");
+        string sound =
+            $"<b>Hi</b> {Quad("run")}<a href=x>the 正 [a]\nmill</a><sprite=1/><color=#ff0000><size=30>[b]</size></color>";
+        var mutator = new Mutator(
+            "<", ">", "</a>", "<a href=y>", Quad("idle"), "[c]", "\n", "%", "-", "e38", "99999", "😀", "<i>");
         mutator.Feed(300, sound, message =>
         {
             AddManager();

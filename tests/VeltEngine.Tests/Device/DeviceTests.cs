@@ -23,8 +23,12 @@ public sealed class DeviceTests
         using var stage = new Stage();
         var machine = Engine.Machine;
         Preferences.SetFloat("volume", 0.25f);
+        Preferences.SetInt("level", -3);
+        Preferences.SetInt("gone", 1);
+        Preferences.Delete("gone");
         Engine.Start(machine);
-        Assert.Equal(0.25f, Preferences.GetFloat("volume"));
+        Assert.Equal((0.25f, -3), (Preferences.GetFloat("volume"), Preferences.GetInt("level")));
+        Assert.False(Preferences.Has("gone"));
 
         File.WriteAllText(Path.Join(Device.PersistentFolder, "preferences.json"), "{\"volu");
         Engine.Start(machine);

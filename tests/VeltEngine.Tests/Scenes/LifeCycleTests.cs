@@ -109,6 +109,8 @@ public sealed class LifeCycleTests : Stage
         Assert.Equal("old.disable old.destroy root.wake root.enable", Take());
         Assert.Equal([kept, gui], Scene.GetRoots());
         Assert.Same(root, Scene.Find("gui/root"));
+        root.Tag = "Panel";
+        Assert.Same(root, Scene.FindWithTag("Panel"));
     }
 
     [Fact]

@@ -114,6 +114,9 @@ public sealed class ScrollViewTests : Stage
         slider.Value = 1;
         Step(5);
         Assert.Equal([20], asked);
+        loader.Rearm();
+        Step(2);
+        Assert.Equal([20, 20], asked);
         list.TotalCount = 36;
         Step(2);
         Assert.Equal((16, 0.5f), (list.FirstVisibleIndex, slider.Value));
@@ -150,6 +153,10 @@ public sealed class ScrollViewTests : Stage
         Drag(Middle, Middle - new Vector2(60, 0), frames: 3);
         StepSeconds(2);
         Assert.Equal((4, 250), (ring.CurrentItem, items[0].WorldRect().x));
+        ring.GoToItem(1);
+        ring.NextItem();
+        StepSeconds(2);
+        Assert.Equal((2, 150), (ring.CurrentItem, items[2].WorldRect().x));
     }
 
     [Fact]
@@ -167,6 +174,12 @@ public sealed class ScrollViewTests : Stage
         Assert.Equal([9], clicked);
         var front = _frame.Transform.Children[^1];
         Assert.Equal((9, Vector3.One), (front.GetComponent<CarouselItem>()!.Index, front.LocalScale));
+
+        var filled = new List<int>();
+        carousel.ItemFilled += item => filled.Add(item.Index);
+        carousel.RefreshItems();
+        Step();
+        Assert.Equal([0, 1, 7, 8, 9], filled.Order());
     }
 
     private static Image[] AddItems(ScrollView view, int count, float width) =>

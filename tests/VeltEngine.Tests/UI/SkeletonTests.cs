@@ -36,6 +36,7 @@ public sealed class SkeletonTests : Stage
         StepSeconds(2);
         AssertHand(120, 0);
         Assert.Equal(["raise", "reach", "reach"], completed);
+        Assert.Equal("reach", _graphic.State.CurrentAnimation);
     }
 
     [Fact]

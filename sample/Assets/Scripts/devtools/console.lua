@@ -99,7 +99,8 @@ end
 
 return {
   assets = {
-    console = "Assets/DevTools/console.prefab", island = "Assets/Effects/Scene/island.prefab", tank = "Assets/Models/tank_blue.glb",
+    console = "Assets/DevTools/console.prefab", island = "Assets/Effects/Scene/island.prefab",
+    tank = "Assets/Models/tank_blue.glb",
   },
   open = open,
 }

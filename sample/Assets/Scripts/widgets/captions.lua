@@ -1,6 +1,6 @@
 -- Texts that type, roll, take turns or come from the text table; a portrait with emotions; filtered input.
 
-local ui, templates = require("kit.ui"), require("kit.templates")
+local ui, gallery = require("kit.ui"), require("kit.gallery")
 local UI = VeltEngine.UI
 
 local EMOTIONS = { "", "joy", "anger", "sorrow" }
@@ -68,10 +68,9 @@ local function addFilters(page, card)
 end
 
 return {
-  assets = templates("portrait", "bubble", "purse", "nameField", "mottoField"),
+  assets = gallery.templates("portrait", "bubble", "purse", "nameField", "mottoField"),
   open = function(page)
-    local top = ui.row(page.body, { height = 274, grow = true, stretch = true, gap = 12 })
-    local bottom = ui.row(page.body, { height = 274, grow = true, stretch = true, gap = 12 })
+    local top, bottom = gallery.twoRows(page)
     addDialogue(page, ui.card(top, { title = page.text.dialogue, grow = true }))
     addNumber(page, ui.card(top, { title = page.text.numbers, grow = true }))
     addNotices(page, ui.card(bottom, { title = page.text.notices, grow = true }))

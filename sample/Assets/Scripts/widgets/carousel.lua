@@ -1,13 +1,13 @@
 -- The client's two carousels: one that selects, tints and orders its cards in depth, and a plain one.
 
-local ui, templates = require("kit.ui"), require("kit.templates")
+local ui, gallery = require("kit.ui"), require("kit.gallery")
 local UI, Vector2 = VeltEngine.UI, VeltEngine.Vector2
 
-local ICONS = { "shield", "bolt", "heart", "coin", "flag", "star", "clock" }
+local ICONS = gallery.ICONS
 local COLORS = { "blue", "violet", "red", "teal", "green" }
 local CARD_GAP, BADGES, BADGE_GAP = 150, 25, 84
 
-local assets = templates("fisheye", "lens")
+local assets = gallery.templates("fisheye", "lens")
 assets.knight = "Assets/Widgets/Knight/knight.asset"
 
 -- Carousels measure from an item's pivot.

@@ -2,7 +2,7 @@
 
 local ui = require("kit.ui")
 
-local ICONS = { "shield", "bolt", "heart", "coin", "flag", "star", "clock" }
+local ICONS = require("kit.gallery").ICONS
 local COLORS = { "blue", "violet", "red", "teal", "green" }
 local MOST_TILES = 20
 

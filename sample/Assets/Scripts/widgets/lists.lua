@@ -3,7 +3,7 @@
 local ui = require("kit.ui")
 local UI = VeltEngine.UI
 
-local ICONS = { "shield", "bolt", "heart", "coin", "flag", "star", "clock" }
+local ICONS = require("kit.gallery").ICONS
 local COLORS = { "blue", "violet", "red", "teal", "green" }
 local RANKS, BATCH, MOST_LOOT = 100000, 30, 300
 

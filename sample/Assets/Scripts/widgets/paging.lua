@@ -4,7 +4,7 @@ local ui = require("kit.ui")
 local UI = VeltEngine.UI
 
 local PICTURES = { "coast", "forest", "peaks" }
-local ICONS = { "shield", "bolt", "heart", "coin", "flag", "star", "clock" }
+local ICONS = require("kit.gallery").ICONS
 local COLORS = { "blue", "violet", "red", "teal", "green", "blue", "red" }
 
 local function centered(card)

@@ -1,6 +1,6 @@
 -- Connectors of a tree, a fan of buttons, marks spread over a width, a sheet sized to its lines, and the window.
 
-local ui, templates = require("kit.ui"), require("kit.templates")
+local ui, gallery = require("kit.ui"), require("kit.gallery")
 local UI, Vector2 = VeltEngine.UI, VeltEngine.Vector2
 
 local NODE_WIDTH, COLUMN, ROW = 128, 208, 70
@@ -123,7 +123,7 @@ local function addWindow(page, card)
 end
 
 return {
-  assets = templates("connectors", "raised", "sheet"),
+  assets = gallery.templates("connectors", "raised", "sheet"),
   open = function(page)
     addTree(page, ui.card(page.body, { title = page.text.tree, height = 274, grow = true }))
     local row = ui.row(page.body, { height = 274, grow = true, stretch = true, gap = 12 })

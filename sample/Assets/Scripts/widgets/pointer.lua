@@ -1,6 +1,6 @@
 -- The client's pointer handlers, and the components that give buttons and sliders their feel.
 
-local ui, templates = require("kit.ui"), require("kit.templates")
+local ui, gallery = require("kit.ui"), require("kit.gallery")
 local UI, Vector2, Vector3 = VeltEngine.UI, VeltEngine.Vector2, VeltEngine.Vector3
 
 local TROOPS = { "shield", "bolt", "heart", "flag", "target", "search", "star" }
@@ -142,10 +142,9 @@ local function addUnit(page, card)
 end
 
 return {
-  assets = templates("shrinkButton", "hoverButton", "scaleButton", "pressButton", "slideButton"),
+  assets = gallery.templates("shrinkButton", "hoverButton", "scaleButton", "pressButton", "slideButton"),
   open = function(page)
-    local top = ui.row(page.body, { height = 274, grow = true, stretch = true, gap = 12 })
-    local bottom = ui.row(page.body, { height = 274, grow = true, stretch = true, gap = 12 })
+    local top, bottom = gallery.twoRows(page)
     addHandlers(page, ui.card(top, { title = page.text.handlers, grow = true }))
     addMuster(page, ui.card(top, { title = page.text.muster, grow = true }))
     addButtons(page, ui.card(bottom, { title = page.text.feel, grow = 3 }))

@@ -1,6 +1,6 @@
 -- The client's helpers for scroll views: nested ones, snapping, positioning, a circle, and cells that call the scripts.
 
-local ui, templates = require("kit.ui"), require("kit.templates")
+local ui, gallery = require("kit.ui"), require("kit.gallery")
 local UI, Vector2 = VeltEngine.UI, VeltEngine.Vector2
 
 local ICONS = { "shield", "bolt", "heart", "target", "flag", "star" }
@@ -88,11 +88,10 @@ local function addBoard(page, card)
 end
 
 return {
-  assets = templates("nestedList", "pagedList", "slides", "campaign", "stick", "rank"),
+  assets = gallery.templates("nestedList", "pagedList", "slides", "campaign", "stick", "rank"),
   open = function(page)
     local text = page.text
-    local top = ui.row(page.body, { height = 274, grow = true, stretch = true, gap = 12 })
-    local bottom = ui.row(page.body, { height = 274, grow = true, stretch = true, gap = 12 })
+    local top, bottom = gallery.twoRows(page)
     addLists(page, ui.card(top, { title = text.nested, grow = true }), page.assets.nestedList, 136, false)
     addLists(page, ui.card(top, { title = text.paged, grow = true }), page.assets.pagedList, WIDTH, true)
     addSlides(page, ui.card(top, { title = text.slides, grow = true }))

@@ -15,7 +15,7 @@ public sealed partial class Tank : ActorBase
     /// <summary>For the scripts.</summary>
     public Vector3 m_Offset;
 
-    /// <summary>The dog's template: an object with a navigation agent.</summary>
+    /// <summary>What the dog is made from; it must carry a NavAgent.</summary>
     public SceneObject? m_PathFinderPrefab;
 
     [NotStored] public SceneObject? m_Dog;

@@ -1,6 +1,6 @@
 using VeltEngine;
 
-/// <summary>Hangs on a tank's "connect" bone and follows its turns a little late.</summary>
+/// <summary>A trailer, hitched at the bone named "connect", that lags behind when the tank turns.</summary>
 public sealed class TrailerBody : Behaviour
 {
     private const float LagSeconds = 0.3f;

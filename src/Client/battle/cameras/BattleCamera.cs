@@ -14,7 +14,7 @@ public sealed class BattleCamera : Behaviour
     /// <summary>The smoothing time of the position, in seconds.</summary>
     public float moveSmooth = 0.28f;
 
-    /// <summary>It writes its local position, so it needs an object of its own below this one.</summary>
+    /// <summary>Put it on a child: on this object it would overwrite the camera's position.</summary>
     public ShakeCamera? shakeMono;
 
     private float fovOrSizeTarget;

@@ -10,7 +10,7 @@ public sealed class Level : Behaviour
     private readonly List<LevelPoint> m_listPoints = [];
     private Action? m_InitedCallback;
 
-    /// <summary>Returns at once; the level is ready when the callback runs. After a failure it never runs.</summary>
+    /// <summary>Loads in the background and calls back on success only.</summary>
     public void Init(string strScene, int iLevelID, Action? callback)
     {
         (m_SceneName, m_LevelID, m_InitedCallback) = (strScene, iLevelID, callback);

@@ -2,7 +2,7 @@ using Orvan.Async;
 
 namespace Orvan.Assets;
 
-/// <summary>The source of the packages that neither storage nor the shipped copy holds.</summary>
+/// <summary>Fetches a package that is nowhere on this machine.</summary>
 public interface IDownloader
 {
     FileLoadRequest Load(string packageName);

@@ -30,9 +30,12 @@ internal sealed class MountedArchive : IDisposable
     /// <summary>The package hash of the archive's bytes.</summary>
     public string Hash { get; }
 
-    /// <summary>Whether the zip library threw over its input. It checks little, and trips over the rest in all these ways.</summary>
+    /// <summary>
+    /// Whether the zip library threw over its input. It checks little, and trips over the rest in all these ways.
+    /// </summary>
     public static bool IsDamage(Exception e) => e is ICSharpCode.SharpZipLib.SharpZipBaseException or IOException
-        or IndexOutOfRangeException or ArgumentException or InvalidOperationException or NotSupportedException or OverflowException;
+        or IndexOutOfRangeException or ArgumentException or InvalidOperationException or NotSupportedException
+        or OverflowException;
 
     public bool Contains(string path) => _exact.ContainsKey(path);
 

@@ -1,6 +1,6 @@
 namespace Orvan.Assets;
 
-/// <summary>The archive index: the bundles that are stored as entries of the zip archives.</summary>
+/// <summary>Lists which bundles live inside a mounted archive.</summary>
 public class SimpleVersion
 {
     internal const string FileName = "index.json";

@@ -2,7 +2,7 @@ using VeltEngine;
 
 namespace Orvan.Assets;
 
-/// <summary>Stands for a project path that no package holds, so that whoever waits for it is not left waiting.</summary>
+/// <summary>What an unknown path loads as. It finishes empty, which frees its callers.</summary>
 public sealed class StubAsset(PackageManager? mgr, string path, Type? type) : IAsset
 {
     private int _ref;

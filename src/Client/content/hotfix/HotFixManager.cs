@@ -4,7 +4,7 @@ using VeltEngine;
 
 namespace hotfix;
 
-/// <summary>Brings the content in storage up to the version list that the host names.</summary>
+/// <summary>Runs a hot update: asks the host which list is current, then fetches and installs what differs.</summary>
 public sealed partial class HotFixManager : Behaviour
 {
     internal const string VERSION_FILE_PATH = VersionData.PACKAGES_PATH + VersionData.VERSION_FILE;

@@ -19,7 +19,7 @@ internal sealed partial class PreMain : Behaviour
         Login,
     }
 
-    /// <summary>Never cleared: once the boot scene is gone it no longer exists.</summary>
+    /// <summary>Outlives the boot scene as a destroyed object, so test it with Exists.</summary>
     public static PreMain? instance { get; private set; }
 
     public static string AppVer { get; private set; } = NoVersion;

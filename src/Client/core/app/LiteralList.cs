@@ -43,7 +43,8 @@ internal static partial class LiteralList
     // A decimal escape is one byte of the UTF-8 text, so the work is done with a character for each byte.
     private static string? Unescape(string body)
     {
-        var bytes = Escape.Replace(Encoding.Latin1.GetString(Encoding.UTF8.GetBytes(body)), escape => escape.Groups[1].Value switch
+        var bytes = Escape.Replace(Encoding.Latin1.GetString(Encoding.UTF8.GetBytes(body)),
+            escape => escape.Groups[1].Value switch
         {
             [>= '0' and <= '9', ..] digits => $"{(char)int.Parse(digits, CultureInfo.InvariantCulture)}",
             var letter when EscapeLetters.IndexOf(letter[0]) is >= 0 and var index => $"{EscapedControls[index]}",

@@ -1,6 +1,8 @@
 namespace Orvan;
 
-/// <summary>What differs between deployments. An endpoint that is empty is never called. Not a record: it must never print itself.</summary>
+/// <summary>
+/// What differs between deployments. An endpoint that is empty is never called. Not a record: it must never print itself.
+/// </summary>
 internal sealed class Settings
 {
     /// <summary>Set by the launcher before the first scene loads.</summary>

@@ -2,7 +2,9 @@ using System.Text.Json;
 
 namespace Orvan;
 
-/// <summary>Lays a JSON file over the default settings. Its messages name keys and never quote values, which may be secret.</summary>
+/// <summary>
+/// Lays a JSON file over the default settings. Its messages name keys and never quote values, which may be secret.
+/// </summary>
 internal static class SettingsFile
 {
     public static Settings Load(string? path)

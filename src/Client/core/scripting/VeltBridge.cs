@@ -3,7 +3,7 @@ using VeltEngine;
 
 namespace Orvan;
 
-/// <summary>Lets a script own a scene object and hear its life cycle.</summary>
+/// <summary>Forwards an object's engine callbacks to Lua.</summary>
 public class VeltBridge : Behaviour
 {
     private Action? _onStart;
@@ -14,7 +14,7 @@ public class VeltBridge : Behaviour
     private Routine? _updater;
     private bool _isStartingUpdater;
 
-    /// <summary>The callbacks are stored after the component has been added, so the first enabling is not reported.</summary>
+    /// <summary>Scripts miss the first OnEnable: it fires inside AddComponent, before they are hooked up.</summary>
     public static VeltBridge CreateBridge(string name, Action? onStart, Action? onEnable, Action? onDisable, Action? onDestroy)
     {
         var bridge = new SceneObject(name).AddComponent<VeltBridge>();

@@ -3,7 +3,7 @@ using VeltEngine.UI;
 
 namespace Orvan;
 
-// Each setter acts on the first fitting component on or below the object, and does nothing when there is none.
+// These search the object and its descendants for their component. Finding none is no error.
 public static partial class TransformExtensions
 {
     /// <summary>A new child with an interface rectangle that fills this object's.</summary>

@@ -3,7 +3,7 @@ using Orvan.Scripting;
 using VeltEngine;
 using VeltEngine.UI;
 
-/// <summary>The developers' console: runs a typed line as a method call on the scripts' "cheat" object.</summary>
+/// <summary>A console for developers, whose commands are the methods of the Lua global "cheat".</summary>
 internal sealed class Cheat : Behaviour
 {
     private const string LastLineKey = "LastCheat";

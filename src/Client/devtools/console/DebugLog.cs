@@ -2,7 +2,9 @@ using System.Globalization;
 using VeltEngine;
 using VeltEngine.UI;
 
-/// <summary>A box of device facts in the screen's top left corner. Its slots for memory and frame rate are never filled.</summary>
+/// <summary>
+/// A box of device facts in the screen's top left corner. Its slots for memory and frame rate are never filled.
+/// </summary>
 internal sealed class DebugLog : Behaviour, IImmediateListener
 {
     private const float ReferenceDpi = 295;

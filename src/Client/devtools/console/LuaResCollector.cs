@@ -1,6 +1,8 @@
 using VeltEngine;
 
-/// <summary>Lists the template paths that script sources quote. Paths are relative to the working folder, the project's.</summary>
+/// <summary>
+/// Lists the template paths that script sources quote. Paths are relative to the working folder, the project's.
+/// </summary>
 internal sealed class LuaResCollector
 {
     private const string Extension = ".prefab";

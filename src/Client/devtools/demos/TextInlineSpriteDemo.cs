@@ -1,6 +1,6 @@
 using VeltEngine;
 
-/// <summary>Has an <see cref="InlineSpriteManager"/> lay out its text when the scene starts.</summary>
+/// <summary>Starts the demonstration of an <see cref="InlineSpriteManager"/>.</summary>
 public sealed class TextInlineSpriteDemo : Behaviour
 {
     public InlineSpriteManager? lsManager;

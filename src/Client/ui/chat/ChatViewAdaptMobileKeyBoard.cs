@@ -3,7 +3,7 @@ using VeltEngine;
 using VeltEngine.UI;
 
 /// <summary>
-/// Keeps the chat panel above the soft keyboard and hands typed lines to the chat script. The panel's pivot belongs on its top
+/// Lifts the chat panel clear of the soft keyboard, and passes each finished line to Lua. The panel's pivot belongs on its top
 /// edge: its foot then rises by the keyboard's height.
 /// </summary>
 [Requires(typeof(RectTransform))]

@@ -2,7 +2,7 @@ using VeltEngine;
 
 namespace Orvan.Velt;
 
-/// <summary>Turns from one set of Euler angles to another, once in its life or over and over.</summary>
+/// <summary>Animates a rotation between two Euler angles: a single time, or in a loop.</summary>
 internal sealed class Rotate : Behaviour
 {
     public bool loop;

@@ -1,7 +1,7 @@
 using VeltEngine;
 using VeltEngine.UI;
 
-/// <summary>A draggable list item that shares its drags with the scroll view that it sits in.</summary>
+/// <summary>An item that can be dragged without keeping its list from scrolling.</summary>
 public sealed class DragImage : Component, IBeginDragListener, IDragListener, IEndDragListener
 {
     public ScrollView? scrollRect;

@@ -1,6 +1,6 @@
 using VeltEngine;
 
-/// <summary>Has its object's mesh show one entry of an atlas. The second set of coordinates keeps the original ones.</summary>
+/// <summary>Has its object's mesh show one entry of an atlas. The second set of coordinates keeps the unmapped ones.</summary>
 public sealed class ZepSelectTextureFromAtlas : Behaviour
 {
     public int textureIndex;
@@ -10,7 +10,7 @@ public sealed class ZepSelectTextureFromAtlas : Behaviour
 
     public bool isUV2Empty() => OwnMesh.Uv1.Length == 0;
 
-    /// <summary>Keeps the original coordinates the first time, and brings them back every later time.</summary>
+    /// <summary>Keeps the unmapped coordinates the first time, and brings them back every later time.</summary>
     public void storeOriginalUV()
     {
         if (isUV2Empty())

@@ -19,7 +19,7 @@ public sealed class TypewriterEffect : Behaviour
     private Text text =>
         field ??= GetComponent<Text>() ?? throw new InvalidOperationException($"'{Name}' has no text to write in.");
 
-    /// <summary>Is ignored while a writing runs. The callback hears false at the start and true at the end.</summary>
+    /// <summary>Does nothing while busy. The callback's argument says whether the text is complete.</summary>
     public void SetText(string str, Action<bool>? callback = null)
     {
         if (!Finished)

@@ -67,7 +67,8 @@ public sealed partial class FogOfWar
 
         var saved = new BitArray(arrChunkOpenInfo);
         if (ms_ChunkBitInfo != null && ms_ChunkBitInfo.Length != saved.Length)
-            throw new ArgumentException($"The fog save cannot be read: it holds {saved.Length} chunks, not {FogField.ChunkCount}");
+            throw new ArgumentException(
+                $"The fog save cannot be read: it holds {saved.Length} chunks, not {FogField.ChunkCount}");
         ms_ChunkBitInfo = ms_ChunkBitInfo?.Or(saved) ?? saved;
         if (ms_ChunkBitInfo.Length != FogField.ChunkCount)
         {

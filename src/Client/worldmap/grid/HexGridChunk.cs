@@ -32,7 +32,7 @@ public sealed partial class HexGridChunk : Behaviour
     /// <summary>A chunk has been unloaded, whether it was ever visible or not.</summary>
     public static event ChunkVisibleChange? OnChunkInvisible;
 
-    /// <summary>Whole seconds of game time when the chunk was last near the camera.</summary>
+    /// <summary>When the camera last had it in range, in whole game seconds.</summary>
     public int LastInSightTime { get; set; }
 
     internal bool IsCleared => _cleared;

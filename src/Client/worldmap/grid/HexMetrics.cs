@@ -79,7 +79,7 @@ public static class HexMetrics
 
     public static Vector3 GetSecondSolidCorner(HexDirection d) => GetSecondCorner(d) * solidFactor;
 
-    /// <summary>Carries a point of a cell's solid edge onto the facing solid edge of its neighbour.</summary>
+    /// <summary>The offset across the blended strip between two neighbouring cells.</summary>
     public static Vector3 GetBridge(HexDirection d) => (GetFirstCorner(d) + GetSecondCorner(d)) * blendFactor;
 
     public static HexEdgeType GetEdgeType(int elevation1, int elevation2) =>

@@ -8,8 +8,6 @@ public class Button : Selectable, IPointerClickListener, ISubmitListener
 
     public event Action? Clicked;
 
-    public void AddClickListener(Action listener) => Clicked += listener;
-
     /// <summary>Forgets the listeners of <see cref="Clicked"/>; the template's calls stay.</summary>
     public void ClearClickListeners() => Clicked = null;
 

@@ -39,7 +39,8 @@ expected = {}
 bone = rig.pose.bones["upper"]
 for mode in ("LINEAR", "CONSTANT", "BEZIER"):
     action = rig.animation_data_create().action = bpy.data.actions.new(mode.lower())
-    for frame, turn, shift, size in ((0, (1, 0, 0, 0), 0, 1), (6, (0.98, 0.1, 0.14, 0.1), 0.3, 1.2), (24, (0.9, 0.3, 0.1, 0.3), -0.6, 0.7)):
+    poses = ((0, (1, 0, 0, 0), 0, 1), (6, (0.98, 0.1, 0.14, 0.1), 0.3, 1.2), (24, (0.9, 0.3, 0.1, 0.3), -0.6, 0.7))
+    for frame, turn, shift, size in poses:
         bone.rotation_quaternion, bone.location, bone.scale = turn, (shift, 0, shift), (size, size, size)
         for path in ("rotation_quaternion", "location", "scale"):
             bone.keyframe_insert(path, frame=frame)
