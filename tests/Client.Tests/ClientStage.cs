@@ -77,6 +77,21 @@ public class ClientStage : Stage
             Packages.SetVersionData(ShippedVersionList());
     }
 
+    /// <summary>Runs the sample with its own start-up script, up to its first screen.</summary>
+    public void StartSample()
+    {
+        ShipSample();
+        StartApp("updater.lua");
+        StepUntilLua("require('kit.router').current");
+    }
+
+    /// <summary>Steps until the running sample shows that screen.</summary>
+    public void OpenScreen(string screen)
+    {
+        Lua($"require('kit.router').open('{screen}')");
+        StepUntilLua($"require('kit.router').current == '{screen}'");
+    }
+
     public VersionData ShippedVersionList() =>
         JsonUtils.FromBytes<VersionData>(File.ReadAllBytes(Shipped + VersionData.VERSION_FILE))!;
 

@@ -132,10 +132,8 @@ public sealed partial class SampleScreenTests
         var stage = new ClientStage(configure);
         try
         {
-            stage.ShipSample();
-            stage.StartApp("updater.lua");
+            stage.StartSample();
             stage.Lua("router = require('kit.router')");
-            stage.StepUntilLua("router.current");
             return stage;
         }
         catch

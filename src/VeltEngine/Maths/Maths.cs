@@ -34,6 +34,9 @@ public static class Maths
     public static float Repeat(float value, float length) =>
         length == 0 ? 0 : Clamp(value - MathF.Floor(value / length) * length, 0, length);
 
+    /// <summary>The remainder from 0 up to <paramref name="count"/>, of negative values too.</summary>
+    internal static int Modulo(int value, int count) => (value % count + count) % count;
+
     public static float PingPong(float value, float length) => length - MathF.Abs(Repeat(value, length * 2) - length);
 
     /// <summary>The shortest turn from one angle to another: above -180, up to 180.</summary>

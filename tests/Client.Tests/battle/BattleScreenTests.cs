@@ -89,10 +89,7 @@ public sealed class BattleScreenTests : ClientStage
     private void Open(string screen)
     {
         Rng.Seed(3);
-        ShipSample();
-        StartApp("updater.lua");
-        StepUntilLua("package.loaded['kit.router'] and require('kit.router').current");
-        Lua($"require('kit.router').open('{screen}')");
-        StepUntilLua($"require('kit.router').current == '{screen}'");
+        StartSample();
+        OpenScreen(screen);
     }
 }

@@ -12,11 +12,8 @@ public sealed class LevelScreenTests : ClientStage
 
     public LevelScreenTests()
     {
-        ShipSample();
-        StartApp("updater.lua");
-        StepUntilLua("package.loaded['kit.router'] and require('kit.router').current");
-        Lua("require('kit.router').open('level')");
-        StepUntilLua("require('kit.router').current == 'level'");
+        StartSample();
+        OpenScreen("level");
         _tank = Scene.FindFirst<Tank>()!;
         StepSeconds(1);
     }

@@ -9,10 +9,8 @@ public sealed class HomeScreenTests : ClientStage
 {
     public HomeScreenTests()
     {
-        ShipSample();
-        StartApp("updater.lua");
-        StepUntilLua("require('kit.router').current");
-        Open("home");
+        StartSample();
+        OpenScreen("home");
         StepSeconds(1);
     }
 
@@ -29,7 +27,7 @@ public sealed class HomeScreenTests : ClientStage
         ClickOn(Scene.FindFirst<HomeSceneCell>()!.Transform);
         Assert.True(Shows("50") && IsHeard("hammer"));
 
-        Open("menu");
+        OpenScreen("menu");
         Assert.False(IsHeard("hammer") || IsHeard("LoopSound"));
     }
 
@@ -66,11 +64,5 @@ public sealed class HomeScreenTests : ClientStage
     {
         Click(Camera.Main!.WorldToScreenPoint(thing.Position + Vector3.Up * 0.5f));
         Step(2);
-    }
-
-    private void Open(string screen)
-    {
-        Lua($"require('kit.router').open('{screen}')");
-        StepUntilLua($"require('kit.router').current == '{screen}'");
     }
 }

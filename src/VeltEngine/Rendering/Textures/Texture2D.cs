@@ -81,7 +81,7 @@ public sealed class Texture2D : Texture
     private int IndexOf(int x, int y) => Fold(x, Width) + Fold(y, Height) * Width;
 
     private int Fold(int value, int size) =>
-        Wrap == TextureWrap.Clamp ? Math.Clamp(value, 0, size - 1) : (value % size + size) % size;
+        Wrap == TextureWrap.Clamp ? Math.Clamp(value, 0, size - 1) : Maths.Modulo(value, size);
 
     private Color32 Read(int pixel) => Format switch
     {

@@ -116,7 +116,7 @@ public sealed class CarouselView : Behaviour, IBeginDragListener, IDragListener,
             Callback.Raise(SelectionChanged, SelectedIndex);
     }
 
-    private int IndexAt(int place) => Loop && ItemCount > 0 ? (place % ItemCount + ItemCount) % ItemCount : place;
+    private int IndexAt(int place) => Loop && ItemCount > 0 ? Maths.Modulo(place, ItemCount) : place;
 
     private void Fill(SceneObject card, int place)
     {

@@ -10,7 +10,7 @@ public sealed class InfiniteScrollSnap : ScrollRing, IBeginDragListener, IEndDra
     public event Action<int>? ItemChanged;
 
     /// <summary>The item that it rests on or is moving to, from 0.</summary>
-    public int CurrentItem => ItemCount == 0 ? 0 : (_snapping.Target % ItemCount + ItemCount) % ItemCount;
+    public int CurrentItem => ItemCount == 0 ? 0 : Maths.Modulo(_snapping.Target, ItemCount);
 
     public override void Init()
     {

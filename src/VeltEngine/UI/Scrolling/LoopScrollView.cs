@@ -129,7 +129,7 @@ public sealed class LoopScrollView : ScrollView
         {
             if (_window[index]?.Transform is not RectTransform cell)
                 continue;
-            int lane = (index % Lanes + Lanes) % Lanes;
+            int lane = Maths.Modulo(index, Lanes);
             float along = ((index - lane) / Lanes - _originRow) * Stride;
             float from = (float)lane / Lanes, to = (lane + 1f) / Lanes;
             if (RunsSideways)
