@@ -5,14 +5,14 @@ using VeltEngine.UI;
 namespace Tessarion.Benchmarks;
 
 /// <summary>A user without a plan: seeded clicks, drags, fingers, keys and text, half of them aimed at a control.</summary>
-internal sealed class Monkey(Stage stage)
+internal sealed class Monkey(Stage stage, int seed)
 {
     private static readonly Key[] Keys = Enum.GetValues<Key>();
     private static readonly string[] Texts =
         ["a", "12", " ", "你好", "😀", "[smile]", "<#run>", "<a href=x>y</a>", "<b>", "%s'\"\\"];
     private static readonly Vector2Int[] Sizes = [new(1280, 720), new(1024, 768), new(1920, 800), new(500, 900), new(64, 48)];
 
-    private readonly Random _random = new(1);
+    private readonly Random _random = new(seed);
 
     public void Act()
     {

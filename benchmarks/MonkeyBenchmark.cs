@@ -8,7 +8,7 @@ internal sealed class MonkeyBenchmark : Benchmark
     public override IEnumerable<Figure> Run()
     {
         using var run = new SampleRun();
-        var (monkey, gestures) = (new Monkey(run.Stage), 200 * Mutator.Effort);
+        var (monkey, gestures) = (new Monkey(run.Stage, seed: Mutator.Effort), 200 * Mutator.Effort);
         HashSet<string> errors = [];
         foreach (string address in SampleScreens.Addresses)
         {
@@ -18,7 +18,7 @@ internal sealed class MonkeyBenchmark : Benchmark
                 if (i % 100 == 0 || !address.Split('/')[0].Equals(SampleRun.Lua("return require('kit.router').current")))
                     run.Open(address);
                 monkey.Act();
-                foreach (string error in run.Stage.Logged.TakeErrors().Where(errors.Add))
+                foreach (string error in run.TakeErrors().Where(errors.Add))
                     Console.Error.WriteLine($"{address}, gesture {i}: {error}");
             }
         }

@@ -13,6 +13,9 @@ namespace Tessarion.Benchmarks;
 /// </summary>
 internal sealed class SampleRun : IDisposable
 {
+    // The sizing tool reports its result as an error, and the console runs whatever is typed.
+    private static readonly string[] AskedFor = ["Transform Name:Sheet;", "temp string buffer:"];
+
     private readonly SkiaGlyphSource _glyphs = new();
     private readonly DesktopHost _host = new(Settings.Current, open: "");
 
@@ -42,6 +45,9 @@ internal sealed class SampleRun : IDisposable
         Lua($"require('kit.router').open('{address}')");
         Stage.StepUntil(() => Stage.Logged.Count(line) > earlier, what: line);
     }
+
+    /// <summary>The error lines since the last call, but for those that were asked for.</summary>
+    public IEnumerable<string> TakeErrors() => Stage.Logged.TakeErrors().Where(error => !AskedFor.Any(error.Contains));
 
     public void Dispose()
     {

@@ -13,14 +13,14 @@ internal sealed class SoakBenchmark : Benchmark
 {
     private const int Rounds = 200, Gestures = 3;
 
-    // By then every page has been seen a few times, and the caches are full.
-    private const int Settled = 50, Window = 25;
+    // Pages and input repeat after a cycle. Ever new input would go on filling caches, such as the glyphs' with new sizes.
+    private const int Cycle = 25, Settled = 2 * Cycle;
 
     // What a gauge may gain: pools and tables still widen now and then, and the runtime hires and retires threads.
     private static readonly (string What, string Unit, double Slack, Func<double> Read)[] Gauges =
     [
-        ("managed memory", "KB", 512, () => GC.GetTotalMemory(forceFullCollection: false) / 1024.0),
-        ("Lua memory", "KB", 64, () => (double)SampleRun.Lua("return collectgarbage('count')")!),
+        ("managed memory", "KB", 256, () => GC.GetTotalMemory(forceFullCollection: false) / 1024.0),
+        ("Lua memory", "KB", 16, () => (double)SampleRun.Lua("return collectgarbage('count')")!),
         ("threads", "", 2, () => Process.GetCurrentProcess().Threads.Count),
         ("asset references", "", 0, AssetReferences),
         ("GPU objects", "", 0, () => Graphics.LiveObjects),
@@ -30,7 +30,6 @@ internal sealed class SoakBenchmark : Benchmark
     public override IEnumerable<Figure> Run()
     {
         using var run = new SampleRun();
-        var monkey = new Monkey(run.Stage);
         string[][] screens =
             [.. SampleScreens.Addresses.GroupBy(address => address.Split('/')[0]).Select(pages => pages.ToArray())];
         var readings = new double[Gauges.Length][];
@@ -40,12 +39,13 @@ internal sealed class SoakBenchmark : Benchmark
         int errors = 0;
         for (int round = 0; round < Rounds; round++)
         {
+            var monkey = new Monkey(run.Stage, seed: round % Cycle);
             foreach (string[] pages in screens)
             {
-                run.Open(pages[round % pages.Length]);
+                run.Open(pages[round % Cycle % pages.Length]);
                 for (int i = 0; i < Gestures; i++)
                     monkey.Act();
-                foreach (string error in run.Stage.Logged.TakeErrors())
+                foreach (string error in run.TakeErrors())
                     Console.Error.WriteLine($"Error {++errors}, in round {round}: {error}");
             }
 
@@ -58,7 +58,7 @@ internal sealed class SoakBenchmark : Benchmark
         foreach (var ((what, unit, slack, _), values) in Gauges.Zip(readings))
         {
             // A leak lifts the floor; what is merely in passing does not.
-            double early = values[Settled..(Settled + Window)].Min(), late = values[^Window..].Min();
+            double early = values[Settled..(Settled + Cycle)].Min(), late = values[^Cycle..].Min();
             yield return Figure.AtMost($"Soak: growth of {what}", late - early, slack, $"{early:0} to {late:0} {unit}", unit);
         }
     }

@@ -52,7 +52,12 @@ public sealed class DamagedInputTests
                 { "Components": { "MeshRenderer": { "SharedMaterials": ["../Art/olive.mat"] } } }
                 """));
         var mutator = new Mutator("null", "null,", "[", "{}", "{},", "\"", "\\ud800", "\\u0000", "../", "-", "1e99", ",");
-        mutator.Feed(1500, JsonUtils.ToBytes(stage.ShippedVersionList()), bytes =>
+        string sound = JsonUtils.ToString(stage.ShippedVersionList());
+        Load(Encoding.UTF8.GetBytes(sound.Replace("[{", "[null,{").Replace("[\"", "[null,\"")));
+        mutator.Feed(1500, Encoding.UTF8.GetBytes(sound), Load);
+        Assert.NotEmpty(_refusals);
+
+        void Load(byte[] bytes)
         {
             bool isRead = HotFixHelper.TryParseVersionList(bytes, out var list);
             Assert.Equal(!isRead, Refused(stage, "JSON:"));
@@ -66,8 +71,7 @@ public sealed class DamagedInputTests
             stage.StepUntilAllReleased();
             Assert.DoesNotContain(stage.Logged.Lines, line => line.Kind == LogKind.Exception);
             stage.Logged.TakeErrors();
-        });
-        Assert.NotEmpty(_refusals);
+        }
     }
 
     [Fact]

@@ -8,7 +8,12 @@ local pages = {}
 local function tabOf(screen, entry)
   local address = screen.name .. "/" .. entry.name
   local text, page = entry.text or strings(address), nil
-  local tab = { title = text.title, leave = function() page:close() end }
+  local tab = { title = text.title }
+
+  function tab.leave()
+    page:close()
+    Orvan.Game.GameApp.GC()
+  end
 
   function tab.build(body)
     local module = entry.open and entry or require(screen.name .. "." .. entry.name)

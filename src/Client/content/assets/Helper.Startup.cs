@@ -34,7 +34,7 @@ public partial class Helper
     public static IEnumerator GetDownloadTask(VersionData data, Action<DownloadTask>? callback)
     {
         var task = new DownloadTask();
-        PackageData[] records = [.. data.bundles ?? [], .. data.archives ?? []];
+        PackageData[] records = [.. data.bundles?.OfType<PackageData>() ?? [], .. data.archives?.OfType<PackageData>() ?? []];
         foreach (var record in records.Where(record => record.startup))
         {
             yield return ValidatePackage(record, (package, bytes, intact) =>

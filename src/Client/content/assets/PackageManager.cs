@@ -38,9 +38,11 @@ public sealed partial class PackageManager(Behaviour app, bool useAssetDatabase)
     public void SetVersionData(VersionData? versionData)
     {
         data = versionData;
-        foreach (var bundle in versionData?.bundles ?? [])
+
+        // A damaged list may hold nulls in place of records.
+        foreach (var bundle in versionData?.bundles?.OfType<BundleData>() ?? [])
         {
-            foreach (var asset in bundle.assets ?? [])
+            foreach (var asset in bundle.assets?.OfType<AssetData>() ?? [])
             {
                 _aliasAsset[asset.path] = asset;
                 assetPath2Packages[asset.path] = bundle;
@@ -118,8 +120,8 @@ public sealed partial class PackageManager(Behaviour app, bool useAssetDatabase)
     }
 
     internal PackageData? GetPackageData(string? packageName) =>
-        (PackageData?)data?.bundles?.FirstOrDefault(bundle => bundle.name == packageName)
-        ?? data?.archives?.FirstOrDefault(archive => archive.name == packageName);
+        (PackageData?)data?.bundles?.FirstOrDefault(bundle => bundle != null && bundle.name == packageName)
+        ?? data?.archives?.FirstOrDefault(archive => archive != null && archive.name == packageName);
 
     internal bool TryGetPackageAssetData(
         string assetPath, [NotNullWhen(true)] out PackageData? packageData, [NotNullWhen(true)] out AssetData? assetData)

@@ -9,14 +9,14 @@ internal sealed partial class ZipFileSystem
 {
     private readonly Dictionary<string, Package> _packages = [];
 
-    private BundleData[] IndexedBundles => _indexer?.bundles ?? [];
+    private IEnumerable<BundleData> IndexedBundles => _indexer?.bundles?.OfType<BundleData>() ?? [];
 
     /// <summary>Null, not a placeholder, for a path that the index lacks.</summary>
     public IAsset? GetAsset(string? assetPath, Type? assetType, bool immediate)
     {
         foreach (var bundle in IndexedBundles)
         {
-            if (bundle.assets?.FirstOrDefault(asset => asset.path == assetPath) is not { } record)
+            if (bundle.assets?.FirstOrDefault(asset => asset?.path == assetPath) is not { } record)
                 continue;
             var package = GetPackage(bundle);
             var asset = package.GetAsset(record.name, record.path, assetType, immediate: true);
