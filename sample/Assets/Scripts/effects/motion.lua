@@ -34,6 +34,7 @@ local function addFollower(page, card)
   local follower = badge(field, "flag", "green", { at = "center", size = 48 }):AddComponent(LimitGiftHelp)
   ui.note(card, page.text.followNote)
   page:everyFrame(function()
+    VeltEngine.UI.Canvas.ForceUpdate() -- in the first frame the field has not been laid out yet
     local _, point = VeltEngine.UI.RectUtility.ScreenToLocal(field, VeltEngine.Input.MousePosition, nil)
     local area = field.Rect
     if math.abs(point.x) < area.width / 2 - 24 and math.abs(point.y) < area.height / 2 - 24 then

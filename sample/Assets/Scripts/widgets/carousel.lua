@@ -24,7 +24,7 @@ local function addHero(page, content, name, color)
   ui.image(trim, "box", { color = ui.rgb(0x14283a, 0.55), margin = { 8, 8, 8, 56 } })
   ui.label(trim, name, { at = "bottom", y = 18, size = 22, bold = true, wrap = false })
 
-  local knight = ui.node(card, { at = "center", y = -76, width = 0, height = 0 }):AddComponent(UI.SkeletonGraphic)
+  local knight = ui.node(trim, { at = "center", y = -76, width = 0, height = 0 }):AddComponent(UI.SkeletonGraphic)
   knight.Data = page.assets.knight
   knight:ScaleTo(0.92)
   return card, knight
