@@ -1,4 +1,5 @@
 using Orvan;
+using Tessarion.Testing;
 using VeltEngine;
 using static Tessarion.Client.Tests.Field;
 
@@ -35,7 +36,7 @@ public sealed class ActorTests
         var flash = new SceneObject();
         actor.BindToShoot(flash, new Vector3(0, 90, 0));
         Assert.Same(own, flash.Transform.Parent);
-        AssertNear(new Vector3(6, 0, 0), flash.Transform.TransformPoint(Vector3.Forward));
+        Near.Equal(new Vector3(6, 0, 0), flash.Transform.TransformPoint(Vector3.Forward));
     }
 
     [Fact]
@@ -90,7 +91,7 @@ public sealed class ActorTests
         soldier.FacingTargetOnTheSpot(Vector3.Left);
         soldier.Dead();
         soldier.RotateOnTheSpot(0);
-        AssertNear(Vector3.Left, soldier.Transform.Forward);
+        Near.Equal(Vector3.Left, soldier.Transform.Forward);
         Assert.Equal(0, soldier.Yaw);
 
         Place<Cannon>().ResumeMove();
@@ -122,15 +123,15 @@ public sealed class ActorTests
         var effect = new SceneObject();
         var bullet = SimpleBullet.Create(effect, Vector3.Zero, new Vector3(20, 0, 0), 10, 5);
         stage.StepSeconds(0.5f);
-        AssertNear(new Vector3(5, 3.75f, 0), effect.Transform.Position);
+        Near.Equal(new Vector3(5, 3.75f, 0), effect.Transform.Position);
         stage.StepSeconds(1.6f);
-        AssertNear(new Vector3(20, 0, 0), effect.Transform.Position);
+        Near.Equal(new Vector3(20, 0, 0), effect.Transform.Position);
         Assert.False(bullet.Enabled);
 
         Assert.Same(bullet, SimpleBullet.Create(effect, Vector3.One, Vector3.One, 0, 5));
         stage.Step(1, seconds: 0);
-        AssertNear(Vector3.One, effect.Transform.Position);
-        AssertNear(Vector3.Right, effect.Transform.Forward);
+        Near.Equal(Vector3.One, effect.Transform.Position);
+        Near.Equal(Vector3.Right, effect.Transform.Forward);
         stage.Step();
         Assert.False(bullet.Enabled);
     }

@@ -2,6 +2,7 @@ using Orvan;
 using Orvan.Actor;
 using Orvan.Game.Helper;
 using Orvan.Game.Velt;
+using Tessarion.Testing;
 using VeltEngine;
 
 namespace Tessarion.Client.Tests;
@@ -36,8 +37,8 @@ public sealed class AvatarTests : ClientStage
         Step();
 
         var hand = actor.FindTransform("hand")!;
-        Field.AssertNear(new Vector3(6, 1, 0), sword.Position, 0.01f);
-        Field.AssertNear(new Vector3(45, 90, 0), sword.EulerAngles, 0.01f);
+        Near.Equal(new Vector3(6, 1, 0), sword.Position, 0.01f);
+        Near.Equal(new Vector3(45, 90, 0), sword.EulerAngles, 0.01f);
         Assert.Equal((5, false), (hand.SceneObject.Layer, actor.GetComponentInChildren<Renderer>()!.Enabled));
 
         var spark = new SceneObject();
@@ -46,9 +47,9 @@ public sealed class AvatarTests : ClientStage
         actor.SetRotationY(0);
         actor.Transform.Position = Vector3.One;
         Step();
-        Field.AssertNear(Vector3.One, sword.Position, 0.01f);
-        Field.AssertNear(new Vector3(5, 2, 0), spark.Transform.Position, 0.01f);
-        Field.AssertNear(new Vector3(0, 90, 0), spark.Transform.EulerAngles, 0.01f);
+        Near.Equal(Vector3.One, sword.Position, 0.01f);
+        Near.Equal(new Vector3(5, 2, 0), spark.Transform.Position, 0.01f);
+        Near.Equal(new Vector3(0, 90, 0), spark.Transform.EulerAngles, 0.01f);
 
         actor.localRotation = default;
         Assert.Equal(Quaternion.Identity, actor.Transform.GetChild(0).Rotation);
@@ -93,8 +94,8 @@ public sealed class AvatarTests : ClientStage
         Drag(new Vector2(100, 100), new Vector2(180, 200), release: false);
         StepSeconds(2);
         Assert.Equal((90, 5), (MathF.Round(orbit.pitch), orbit.yaw));
-        Field.AssertNear(new Vector3(0, 1.743f, -19.924f), viewer.Position, 0.01f);
-        Field.AssertNear(-viewer.Position.Normalized, viewer.Forward, 0.01f);
+        Near.Equal(new Vector3(0, 1.743f, -19.924f), viewer.Position, 0.01f);
+        Near.Equal(-viewer.Position.Normalized, viewer.Forward, 0.01f);
 
         var wall = new SceneObject { Layer = Layers.FromName("ViewCollider") }.AddComponent<BoxCollider>();
         (wall.Center, wall.Size) = (new Vector3(0, 0, -13), new Vector3(50, 50, 2));

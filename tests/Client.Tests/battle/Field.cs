@@ -32,7 +32,4 @@ internal static class Field
         tank.Init(team, 1, 0, bLimitDogDist: true);
         return tank;
     }
-
-    public static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 0.001f) =>
-        Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"Expected {expected}, but it is {actual}.");
 }

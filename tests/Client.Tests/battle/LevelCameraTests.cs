@@ -1,5 +1,6 @@
 using Assets.Script.Utils;
 using Orvan;
+using Tessarion.Testing;
 using VeltEngine;
 using static Tessarion.Client.Tests.Field;
 
@@ -14,18 +15,18 @@ public sealed class LevelCameraTests : ClientStage
         camera.SetLookTarget(Place<Cannon>(10, 0).Transform);
         StepSeconds(2);
         var start = camera.Transform.Position;
-        AssertNear(new Vector3(10, 0, 0), start - camera.m_InitOffset);
+        Near.Equal(new Vector3(10, 0, 0), start - camera.m_InitOffset);
 
         // A tenth of the screen is 10 units, and each later frame keeps four fifths of the step.
         camera.MoveCamera(new Vector3(Screen.Width / 10f, 0));
         Step(2);
-        AssertNear(start + Vector3.Left * 18, camera.Transform.Position);
+        Near.Equal(start + Vector3.Left * 18, camera.Transform.Position);
         Time.TimeScale = 0;
         Step(5);
-        AssertNear(start + Vector3.Left * 18, camera.Transform.Position);
+        Near.Equal(start + Vector3.Left * 18, camera.Transform.Position);
         Time.TimeScale = 1;
         StepSeconds(3);
-        AssertNear(start + Vector3.Left * 50, camera.Transform.Position, 0.01f);
+        Near.Equal(start + Vector3.Left * 50, camera.Transform.Position, 0.01f);
     }
 
     [Fact]
@@ -36,8 +37,8 @@ public sealed class LevelCameraTests : ClientStage
         camera.ChangeFov(30);
         camera.MoveCamera(new Vector3(500, 0));
         StepSeconds(4);
-        AssertNear(new Vector3(30, 40, 0), camera.Transform.Position, 0.01f);
-        AssertNear(new Vector3(-0.6f, -0.8f, 0), camera.Transform.Forward);
+        Near.Equal(new Vector3(30, 40, 0), camera.Transform.Position, 0.01f);
+        Near.Equal(new Vector3(-0.6f, -0.8f, 0), camera.Transform.Forward);
         Assert.Equal(30, camera.m_Cam!.FieldOfView, 0.01f);
     }
 
@@ -53,13 +54,13 @@ public sealed class LevelCameraTests : ClientStage
         shadows.AddCaster(seen);
         shadows.AddCaster(Place<Cannon>(500, 0).Transform);
         Step(2);
-        AssertNear(new Vector3(5, 240, 3), shadows.Transform.Position, 0.01f);
+        Near.Equal(new Vector3(5, 240, 3), shadows.Transform.Position, 0.01f);
         var lens = new Vector3(projector.Aspect, projector.OrthographicSize, projector.FarPlane);
-        AssertNear(new Vector3(1, 240, 360), lens, 0.01f);
+        Near.Equal(new Vector3(1, 240, 360), lens, 0.01f);
 
         shadows.RemoveCaster(seen);
         Step();
-        AssertNear(new Vector3(0, 240, 0), shadows.Transform.Position, 0.01f);
+        Near.Equal(new Vector3(0, 240, 0), shadows.Transform.Position, 0.01f);
 
         var texture = projector.Material.GetTexture("_ShadowTex");
         Assert.Same(shadows.GetComponent<Camera>()!.TargetTexture, texture);
@@ -73,8 +74,8 @@ public sealed class LevelCameraTests : ClientStage
         var (viewer, light) = (Place<Camera>(), Place<Camera>());
         (viewer.FieldOfView, viewer.Aspect, viewer.NearPlane, viewer.FarPlane) = (90, 2, 1, 11);
         ShadowUtils.SetLightCamera(viewer, light);
-        AssertNear(Vector3.Forward, light.Transform.Position);
-        AssertNear(new Vector3(2, 11, 10), new Vector3(light.Aspect, light.OrthographicSize, light.FarPlane));
+        Near.Equal(Vector3.Forward, light.Transform.Position);
+        Near.Equal(new Vector3(2, 11, 10), new Vector3(light.Aspect, light.OrthographicSize, light.FarPlane));
     }
 
     private LevelCamera NewCamera()

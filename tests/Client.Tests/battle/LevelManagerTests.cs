@@ -1,4 +1,5 @@
 using Orvan;
+using Tessarion.Testing;
 using VeltEngine;
 using static Tessarion.Client.Tests.Field;
 
@@ -25,12 +26,12 @@ public sealed class LevelManagerTests : ClientStage
         Assert.Equal(Vector3.Zero, soldiers[0].Transform.Position);
         StepSeconds(1.3f);
         Assert.All(soldiers[..3], soldier =>
-            AssertNear(Vector3.Right * 2 * soldier.m_fMoveFactor, soldier.Transform.Position, 0.1f));
+            Near.Equal(Vector3.Right * 2 * soldier.m_fMoveFactor, soldier.Transform.Position, 0.1f));
         Assert.All([soldiers[3], soldiers[5]], soldier => Assert.Equal(Vector3.Zero, soldier.Transform.Position));
 
         _manager.SoldierEscape(1);
         StepSeconds(1);
-        AssertNear(Vector3.Left * 10 * soldiers[0].m_fMoveFactor, soldiers[0].Transform.Position, 0.1f);
+        Near.Equal(Vector3.Left * 10 * soldiers[0].m_fMoveFactor, soldiers[0].Transform.Position, 0.1f);
     }
 
     [Fact]
@@ -86,10 +87,10 @@ public sealed class LevelManagerTests : ClientStage
 
         Time.TimeScale = 1;
         StepSeconds(3);
-        AssertNear(new Vector3(30, 20, 20), rig.Transform.Position, 0.01f);
+        Near.Equal(new Vector3(30, 20, 20), rig.Transform.Position, 0.01f);
         target.SceneObject.DestroyNow();
         StepSeconds(3);
-        AssertNear(home, rig.Transform.Position, 0.01f);
+        Near.Equal(home, rig.Transform.Position, 0.01f);
     }
 
     [Fact]

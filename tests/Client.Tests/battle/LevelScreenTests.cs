@@ -1,4 +1,5 @@
 using Orvan;
+using Tessarion.Testing;
 using VeltEngine;
 using VeltEngine.UI;
 using static Tessarion.Client.Tests.Field;
@@ -107,6 +108,6 @@ public sealed class LevelScreenTests : ClientStage
         });
         StepSeconds(1);
         if (arrives)
-            AssertNear(goal, Position, 2.5f);
+            Near.Equal(goal, Position, 2.5f);
     }
 }

@@ -1,4 +1,5 @@
 using Orvan;
+using Tessarion.Testing;
 using VeltEngine;
 using static Tessarion.Client.Tests.Field;
 
@@ -88,10 +89,10 @@ public sealed class PreviewTests : ClientStage
         var steps = new Curve(new(0, 0.5f), new(1, 0.5f), new(2, 0.25f), new(3, 0.25f), new(4, 0.1f), new(5, 0.1f));
         PreviewBullet curved = Fly(20, steps), straight = Fly(20, null), stuck = Fly(0, steps);
         StepSeconds(0.5f);
-        AssertNear(new Vector3(-2, 10, 5), curved.Transform.Position);
-        AssertNear(new Vector3(0, 0, 10), straight.Transform.Position);
-        AssertNear(Vector3.Back, straight.Transform.Forward);
-        AssertNear(Vector3.Zero, stuck.Transform.Position);
+        Near.Equal(new Vector3(-2, 10, 5), curved.Transform.Position);
+        Near.Equal(new Vector3(0, 0, 10), straight.Transform.Position);
+        Near.Equal(Vector3.Back, straight.Transform.Forward);
+        Near.Equal(Vector3.Zero, stuck.Transform.Position);
 
         static PreviewBullet Fly(float length, Curve? curve)
         {
@@ -111,12 +112,12 @@ public sealed class PreviewTests : ClientStage
         Step();
         TurnWheel(1);
         Drag(new(100, 100), new(190, 100));
-        AssertNear(Vector3.Left, model.Forward);
+        Near.Equal(Vector3.Left, model.Forward);
 
         Press(new(190, 100), button: 1);
         MoveMouse(new(280, 100));
         Step();
-        AssertNear(new Vector3(-22, 0, 0), camera.Position);
+        Near.Equal(new Vector3(-22, 0, 0), camera.Position);
     }
 
     private void Run(params SkillEffect[] effects)

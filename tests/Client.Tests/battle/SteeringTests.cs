@@ -1,3 +1,4 @@
+using Tessarion.Testing;
 using VeltEngine;
 
 namespace Tessarion.Client.Tests;
@@ -31,7 +32,7 @@ public sealed class SteeringTests : ClientStage
         steering.ResumeMove();
         Assert.Equal(drives, steering.Steering(dt, ref position, ref yaw));
         Assert.Equal((linear, angular), (steering.m_fSteeringLinear, steering.SteeringAngular));
-        Field.AssertNear(new Vector3(0, 0, linear * 20 * dt), position);
+        Near.Equal(new Vector3(0, 0, linear * 20 * dt), position);
         Assert.Equal(angular * 45 * dt, yaw);
     }
 

@@ -1,4 +1,5 @@
 using Orvan;
+using Tessarion.Testing;
 using VeltEngine;
 using static Tessarion.Client.Tests.Field;
 
@@ -24,7 +25,7 @@ public sealed class TankTests : ClientStage
 
         _tank.SetDestination(new Vector3(40, 0, 0));
         StepSeconds(5);
-        AssertNear(new Vector3(40, 0, 0), Position, 2.1f);
+        Near.Equal(new Vector3(40, 0, 0), Position, 2.1f);
         Assert.Equal(90, _tank.Yaw, 10f);
         Assert.False(_tank.m_bIsMoving);
         Assert.Equal(1, Logged.Count("Stoped!"));
@@ -41,12 +42,12 @@ public sealed class TankTests : ClientStage
         _tank.RotateOnTheSpot(200);
         StepSeconds(0.2f);
         Assert.Equal(-160, _tank.Yaw, 0.01f);
-        AssertNear(stop, Position);
+        Near.Equal(stop, Position);
         Assert.False(_tank.m_bIsMoving);
 
         _tank.ResumeMove();
         StepSeconds(8);
-        AssertNear(new Vector3(0, 0, 60), Position, 2.1f);
+        Near.Equal(new Vector3(0, 0, 60), Position, 2.1f);
     }
 
     [Fact]
@@ -54,11 +55,11 @@ public sealed class TankTests : ClientStage
     {
         _tank.BeginRush(Vector3.Right, 0);
         StepSeconds(2);
-        AssertNear(new Vector3(39, 0, 0), Position, 1);
+        Near.Equal(new Vector3(39, 0, 0), Position, 1);
         Assert.Equal(Quaternion.Identity, _tank.Transform.Rotation);
         _tank.StopRush();
         StepSeconds(1);
-        AssertNear(new Vector3(39, 0, 0), Position, 1);
+        Near.Equal(new Vector3(39, 0, 0), Position, 1);
     }
 
     [Fact]
@@ -66,12 +67,12 @@ public sealed class TankTests : ClientStage
     {
         _tank.BeginHitBack(10, 0.5f, Vector3.Back);
         StepSeconds(1);
-        AssertNear(new Vector3(0, 0, -5), Position);
+        Near.Equal(new Vector3(0, 0, -5), Position);
 
         _tank.StopHitBack();
         _tank.SetDestination(new Vector3(0, 0, 30));
         StepSeconds(4);
-        AssertNear(new Vector3(0, 0, 30), Position, 2.1f);
+        Near.Equal(new Vector3(0, 0, 30), Position, 2.1f);
     }
 
     [Fact]
@@ -79,7 +80,7 @@ public sealed class TankTests : ClientStage
     {
         _tank.syncPos(new Vector3(0, 0, 10));
         StepSeconds(3);
-        AssertNear(new Vector3(0, 0, 8), Position, 0.3f);
+        Near.Equal(new Vector3(0, 0, 8), Position, 0.3f);
 
         var grave = Position;
         _tank.Dead();
@@ -122,9 +123,9 @@ public sealed class TankTests : ClientStage
         Step(20);
         _tank.Yaw = 90;
         Step(5);
-        AssertNear(new Vector3(-2, 0, 0), trailer.Transform.Position);
-        AssertNear(new Vector3(5, 0, 10).Normalized, trailer.Transform.Forward);
+        Near.Equal(new Vector3(-2, 0, 0), trailer.Transform.Position);
+        Near.Equal(new Vector3(5, 0, 10).Normalized, trailer.Transform.Forward);
         Step(10);
-        AssertNear(Vector3.Right, trailer.Transform.Forward);
+        Near.Equal(Vector3.Right, trailer.Transform.Forward);
     }
 }

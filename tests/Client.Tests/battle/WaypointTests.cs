@@ -1,3 +1,4 @@
+using Tessarion.Testing;
 using VeltEngine;
 using static Tessarion.Client.Tests.Field;
 
@@ -54,7 +55,7 @@ public sealed class WaypointTests
         Assert.Equal([Vector3.Zero, new Vector3(24, 0, 0)], line.Positions);
         Assert.Equal(1, line.Material.GetFloat("_Gray"));
         Assert.Equal([false, false, false, true], points.Select(point => point.SceneObject.ActiveSelf));
-        AssertNear(Vector3.Right, points[3].Transform.Forward);
+        Near.Equal(Vector3.Right, points[3].Transform.Forward);
 
         manager.ShowPathPoint(9);
         stage.ExpectError("Show Path Point, Failed to find path point:9");

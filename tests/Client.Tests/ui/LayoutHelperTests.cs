@@ -19,14 +19,14 @@ public sealed class LayoutHelperTests : IDisposable
         buttons[3].SceneObject.SetActive(false);
         fan.Show();
         _stage.Step(5);
-        Field.AssertNear(new(-54.7f, -95), buttons[0].Transform.LocalPosition, 0.1f);
+        Near.Equal(new(-54.7f, -95), buttons[0].Transform.LocalPosition, 0.1f);
         _stage.Step(6);
-        Field.AssertNear(new(107.5f, -80.1f), buttons[2].Transform.LocalPosition, 0.1f);
+        Near.Equal(new(107.5f, -80.1f), buttons[2].Transform.LocalPosition, 0.1f);
 
         fan.Enabled = false;
-        Field.AssertNear(new(0, -100), buttons[2].Transform.LocalPosition, 0.1f);
+        Near.Equal(new(0, -100), buttons[2].Transform.LocalPosition, 0.1f);
         fan.ShowAtOnce();
-        Field.AssertNear(new(-107.5f, -80.1f), buttons[0].Transform.LocalPosition, 0.1f);
+        Near.Equal(new(-107.5f, -80.1f), buttons[0].Transform.LocalPosition, 0.1f);
     }
 
     [Fact]
@@ -64,8 +64,8 @@ public sealed class LayoutHelperTests : IDisposable
         (_canvas.SortingOrder, inner.SceneObject.AddComponent<CanvasAutoDepth>().depth) = (10, 3);
         _stage.Step();
         Assert.Equal(13, inner.SortingOrder);
-        Field.AssertNear(Vector2.Zero, CanvasHelper.WorldToCanvasPosition(_canvas, Vector3.Forward * 5), 0.1f);
-        Field.AssertNear(new(-50, 50), CanvasHelper.ScreenToCanvasPosition(inner, new Vector3(0, Screen.Size.y)), 0.1f);
+        Near.Equal(Vector2.Zero, CanvasHelper.WorldToCanvasPosition(_canvas, Vector3.Forward * 5), 0.1f);
+        Near.Equal(new(-50, 50), CanvasHelper.ScreenToCanvasPosition(inner, new Vector3(0, Screen.Size.y)), 0.1f);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Orvan;
 using Orvan.Velt;
+using Tessarion.Testing;
 using VeltEngine;
 using static Tessarion.Client.Tests.Field;
 
@@ -91,8 +92,8 @@ public sealed class SpriteSquadTests
         squad.UnitPlayBuletEffect(id, 2, 4);
         stage.StepUntil(() => Scene.FindFirst<SimpleBullet>() != null, seconds: 0);
         var bullet = Scene.FindFirst<SimpleBullet>()!;
-        AssertNear(new Vector3(5, 2, 0), bullet.m_From);
-        AssertNear(new Vector3(5, 0, 25), bullet.m_To, 1.42f);
+        Near.Equal(new Vector3(5, 2, 0), bullet.m_From);
+        Near.Equal(new Vector3(5, 0, 25), bullet.m_To, 1.42f);
         stage.StepSeconds(0.4f);
         Assert.Contains(stage.Packages.LivePackages, package => package.name.Contains("effects") && package.RefCount > 0);
         stage.StepSeconds(0.4f);
@@ -111,7 +112,7 @@ public sealed class SpriteSquadTests
         Place<SpriteAnimatorGroup>().PlayEffectOnTarget(Spark);
         stage.StepUntil(() => Scene.FindFirst<ParticleSystem>() != null, seconds: 0);
         stage.StepSeconds(2.9f);
-        AssertNear(new Vector3(0, 0, 10), Assert.Single(Scene.FindAll<ParticleSystem>()).Transform.Position, 4.3f);
+        Near.Equal(new Vector3(0, 0, 10), Assert.Single(Scene.FindAll<ParticleSystem>()).Transform.Position, 4.3f);
         stage.StepSeconds(0.2f);
         Assert.Empty(Scene.FindAll<ParticleSystem>());
         Assert.Equal(new object[] { "16", 11.25 }, stage.Lua("return SpriteAnimatorGroup.GetAnimPostfix16(348.75)"));

@@ -1,3 +1,5 @@
+using Tessarion.Testing;
+
 namespace VeltEngine.Tests;
 
 public sealed class AgentTests : NavStage
