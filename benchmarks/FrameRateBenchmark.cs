@@ -10,9 +10,9 @@ namespace Tessarion.Benchmarks;
 /// <summary>Whole frames of the sample's landscapes, in a window. The world map has a benchmark of its own.</summary>
 internal sealed class FrameRateBenchmark : Benchmark
 {
-    private const int Frames = 150;
+    private const int Frames = 300;
 
-    private static readonly string[] Screens = ["menu", "level", "battle", "home", "preview"];
+    private static readonly string[] Screens = ["menu", "level", "battle", "home", "preview", "terrain", "effects", "devtools"];
 
     public override IEnumerable<Figure> Run()
     {
@@ -33,11 +33,12 @@ internal sealed class FrameRateBenchmark : Benchmark
             // The first frames compile shaders, and the armies have yet to meet.
             Seconds(Step, Frames);
             var before = Environment.CpuUsage.TotalTime;
-            double seconds = Seconds(Step, Frames);
+            double[] frames = [.. Enumerable.Range(0, Frames).Select(_ => Seconds(Step))];
             double work = (Environment.CpuUsage.TotalTime - before).TotalSeconds / Frames;
             yield return Figure.AtLeast(
-                $"Frame rate of {screen} at 1280x720", 1 / seconds, 30,
-                $"{Figure.Duration(work)} of all processors a frame, {Graphics.DrawCalls} draws", "fps");
+                $"Frame rate of {screen} at 1280x720", 1 / frames.Average(), 30,
+                $"worst frame {Figure.Duration(frames.Max())}; {Figure.Duration(work)} of all processors a frame, "
+                + $"{Graphics.DrawCalls} draws", "fps");
         }
 
         void Step()
