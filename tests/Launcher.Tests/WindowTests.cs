@@ -36,6 +36,9 @@ public sealed class WindowTests
     {
         using var window = new SampleWindow("widgets", "--language", "zh-Hans", "--size", "1024x768");
         window.Find("界面控件");
+
+        // The title shows before the first page has loaded; a Tab pressed meanwhile would skip a page further on.
+        window.Client.WaitUntil(() => PagesOpened() > 1, "the first page");
         foreach (string _ in SampleScreens.WidgetPages)
         {
             int opened = PagesOpened();
