@@ -2,6 +2,7 @@
 
 root=$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)
 bin=$root/artifacts/bin
+client=$root/artifacts/publish/Launcher
 stamps=$root/artifacts/stamps
 
 run_packages=(liblua5.1-0 libgl1 libglx-mesa0 libgl1-mesa-dri libx11-6 libxext6 libxcursor1 libxi6 libxfixes3 libxrandr2
@@ -47,17 +48,25 @@ when_stale() {
   mv "$stamp.$$" "$stamp"
 }
 
+# compile PROJECT [publish ARGUMENTS...]
 compile() {
   command -v dotnet >/dev/null || fail "The .NET 10 SDK is missing: install it and put 'dotnet' on the PATH."
   echo "Building ${1##*/}" >&2
   local output
   # The projects form a chain, so further build processes only add their own start-up time.
-  output=$(dotnet build "$1" -c Release -v quiet --nologo -m:1 2>&1) || { echo "$output" >&2 && return 1; }
+  output=$(dotnet "${2:-build}" "$1" -c Release -v quiet --nologo -m:1 "${@:3}" 2>&1) || { echo "$output" >&2 && return 1; }
 }
 
 build() {
   [[ -d $bin/$1 ]] || rm -f "$stamps/$1"
   when_stale "$1" "$root/src" "$root"/Directory.* -- compile "$root/src/$1"
+}
+
+# The client as ./run starts it: published, so compiled ahead, and without content of its own, since it finds
+# artifacts/content above itself.
+publish_client() {
+  [[ -d $client ]] || rm -f "$stamps/client"
+  when_stale client "$root/src" "$root"/Directory.* -- compile "$root/src/Launcher" publish -o "$client" -p:ShipContent=false
 }
 
 pack_sample() {

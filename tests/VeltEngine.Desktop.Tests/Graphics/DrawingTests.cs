@@ -1,3 +1,6 @@
+using SkiaSharp;
+using Tessarion.Testing;
+
 namespace VeltEngine.Desktop.Tests;
 
 public sealed class DrawingTests : PixelStage
@@ -77,6 +80,20 @@ public sealed class DrawingTests : PixelStage
         var bush = Quad(new Material(Shader.Find("Cutout")) { MainTexture = leaves, TwoSided = true });
         bush.Transform.EulerAngles = new(0, 180, 0);
         AssertQuarters("0f0 000 fff 00f");
+    }
+
+    [Fact]
+    public void AScreenshotStandsUpright()
+    {
+        Quad(Paint(Color.Red), new(-0.5f, 0.5f, 0), size: 1);
+        Step();
+        using var folder = new TemporaryFolder();
+        string path = Path.Join(folder.Path, "frame.png");
+        Screenshot.Save(path);
+
+        using var image = SKBitmap.Decode(path);
+        Assert.Equal(
+            [SKColors.Red, SKColors.Black, SKColors.Black], [image.GetPixel(8, 8), image.GetPixel(56, 8), image.GetPixel(8, 56)]);
     }
 
     [Fact]
