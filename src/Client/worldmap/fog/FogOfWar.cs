@@ -15,6 +15,9 @@ public sealed partial class FogOfWar : Behaviour
     public static int CHUNK_SIZE = FogField.ChunkSide;
     public static int CHUNK_DIM = FogField.ChunksPerSide;
 
+    /// <summary>The border of never-drawn pixels on each side of the masks.</summary>
+    public int margin => FogMask.margin;
+
     public static FogOfWar? ms_Instance;
 
     /// <summary>255 where a cell is explored or temporarily open.</summary>
