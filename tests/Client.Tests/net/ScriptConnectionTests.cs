@@ -1,5 +1,6 @@
 using Orvan;
 using Orvan.Game;
+using Orvan.Net;
 using Tessarion.Testing;
 
 namespace Tessarion.Client.Tests;
@@ -39,6 +40,18 @@ public sealed class ScriptConnectionTests : IDisposable
     }
 
     [Fact]
+    public void AScriptSetsAndReadsTheCipherVectorAndAWrongLengthIsRefused()
+    {
+        Assert.Equal("8 8 false Invalid IV size.", _stage.Lua("""
+            local connection = Orvan.Net.TcpConnection(500)
+            local fresh = connection:GetIV().Length
+            connection:SetupKey("\1\2\3\4\5\6\7\8")
+            local ok, refusal = pcall(connection.SetupKey, connection, "\9\9\9\9\9\9\9")
+            return table.concat({ fresh, connection:GetIV()[7], tostring(ok), refusal:match("Invalid IV size%.") }, " ")
+            """));
+    }
+
+    [Fact]
     public void TheLoggersRemoteSinkOpensOnceAndAgainAfterItClosed()
     {
         var logger = (GameLogger)App.GetLogger()!;
@@ -55,6 +68,17 @@ public sealed class ScriptConnectionTests : IDisposable
             logger.SetRemote("127.0.0.1", _peer.Port);
             return _peer.HasCaller;
         });
+    }
+
+    [Fact]
+    public void TheAppHostsAndPollsItsHttpService()
+    {
+        using var server = new LoopbackServer(_ => LoopbackServer.Answer(200, "pong"));
+        string? heard = null;
+        App.GetHttpConnection()!.CreateRequest(
+            server.Address + "ping", null, (sender, _) => heard = ((HttpRequest)sender!).text, timeout: 0);
+        _stage.StepUntil(() => heard != null);
+        Assert.Equal("pong", heard);
     }
 
     public void Dispose()

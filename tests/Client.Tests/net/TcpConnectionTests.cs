@@ -1,3 +1,4 @@
+using System.Net;
 using System.Net.Sockets;
 using Orvan.Net;
 using Tessarion.Testing;
@@ -115,12 +116,13 @@ public sealed class TcpConnectionTests : Stage
     [InlineData("port out of range")]
     public void EveryFailureEndsInExactlyOneClosed(string failure)
     {
+        // Bound but not listening, it refuses, and holds its port so that no other test's server can take it.
+        using var refusing = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
         switch (failure)
         {
             case "refused":
-                int port = _peer.Port;
-                _peer.Dispose();
-                _connection.BeginConnect("127.0.0.1", port);
+                refusing.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+                _connection.BeginConnect("127.0.0.1", ((IPEndPoint)refusing.LocalEndPoint!).Port);
                 break;
             case "unknown host":
                 // A label this long fails in the resolver itself, so nothing is asked of a name server.
@@ -144,6 +146,27 @@ public sealed class TcpConnectionTests : Stage
         Step(5);
         Assert.Equal(["closed"], _events);
         Assert.Equal(1, _connection.state);
+    }
+
+    [Fact]
+    public void ASocketConnectedAlreadyRunsAtOnce()
+    {
+        var sock = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        sock.Connect("127.0.0.1", _peer.Port);
+        _peer.Accept();
+        var connection = new TcpConnection(2000, sock, new StreamPacketizer());
+        int heard = 0;
+        connection.MessageReceived += (cmd, _) => heard = cmd;
+        Assert.Equal((true, null, 0), (connection.isRunning, connection.address, connection.port));
+        connection.Send(3, null, false);
+        Assert.Equal(3, _peer.ReadFrame()[5]);
+        _peer.Socket.Send(GamePeer.Frame(4));
+        StepUntil(() =>
+        {
+            connection.Update();
+            return heard == 4;
+        });
+        connection.Close();
     }
 
     [Fact]

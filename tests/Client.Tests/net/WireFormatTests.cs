@@ -24,6 +24,23 @@ public sealed class WireFormatTests
         }
     }
 
+    [Theory]
+    [InlineData("00000003", true)]
+    [InlineData("00080001", true)]
+    [InlineData("7FFFFFFF", true)]
+    [InlineData("FFFFFFFF", true)]
+    [InlineData("00080000", false)]
+    public void ALengthAllocatesNothingBeforeItsBytesCome(string head, bool isRefused)
+    {
+        byte[] bytes = Convert.FromHexString(head);
+        var packetizer = new StreamPacketizer();
+        packetizer.InputBytes(GamePeer.Frame(1), 0, 10);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        bool refused = Record.Exception(() => packetizer.InputBytes(bytes, 0, bytes.Length)) is InvalidDataException;
+        Assert.Equal(isRefused, refused);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 16 << 10);
+    }
+
     [Fact]
     public void TheCodecKeepsItsByteOrdersAndReadsThemBack()
     {
