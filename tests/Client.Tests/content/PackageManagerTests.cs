@@ -148,18 +148,25 @@ public sealed class PackageManagerTests : IDisposable
         _stage.Instantiate(Crate);
     }
 
-    [Fact]
-    public void AFailedWriteIsAnErrorAndLeavesTheOldArchiveMounted()
+    // The package goes to a temporary name first, so a write that fails there leaves the old file whole.
+    [Theory]
+    [InlineData("extra.zip")]
+    [InlineData("extra.zip.partial")]
+    public void AFailedWriteIsAnErrorAndLeavesTheOldArchiveMounted(string blocked)
     {
         _stage.ExpectError("fail to write storage");
-        App.GetFileSystem()!.AddSubFileSystem("extra.zip", Zip(("a.txt", "old")));
-        Directory.CreateDirectory(_stage.Storage + "extra.zip/in the way");
+        var old = Zip(("a.txt", "old"));
+        App.GetFileSystem()!.AddSubFileSystem("extra.zip", old);
+        Directory.CreateDirectory(_stage.Storage + blocked + "/in the way");
+        if (blocked != "extra.zip")
+            File.WriteAllBytes(_stage.Storage + "extra.zip", old);
         var bytes = Zip(("a.txt", "new"));
         Packages.SetDownloader(new Downloader(() => bytes));
 
         Assert.True(Fetch("extra.zip", bytes).isError);
         Assert.Equal("old", Helper.ReadAllTextFS("a.txt"));
-        Assert.Empty(Directory.GetFiles(_stage.Storage));
+        var stored = Directory.GetFiles(_stage.Storage).Select(File.ReadAllBytes);
+        Assert.Equal(blocked == "extra.zip" ? [] : [old], stored);
     }
 
     [Fact]
