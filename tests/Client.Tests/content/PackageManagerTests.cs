@@ -106,17 +106,28 @@ public sealed class PackageManagerTests : IDisposable
         Assert.Equal(3, _stage.Logged.Count("unload package"));
     }
 
+    // Opened at once, a bundle that fails is downloaded; when the download will not open either, it fails all the same.
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void ABundleThatCannotBeOpenedFailsAndTheQueueGoesOn(bool syncLoad)
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void ABundleThatCannotBeOpenedFailsAndTheQueueGoesOn(bool syncLoad, int downloads)
     {
         _stage.ExpectError("Cannot open the bundle");
         Helper.ms_SyncLoad = syncLoad;
-        File.WriteAllText(_stage.Storage + "yard.velt3d", "damaged");
-        var broken = Packages.GetPackage("yard.velt3d")!;
+        byte[] damaged = [.. "damaged"u8];
+        File.WriteAllBytes(_stage.Storage + "yard.velt3d", damaged);
+        var calls = 0;
+        Packages.SetDownloader(new Downloader(() =>
+        {
+            calls++;
+            return damaged;
+        }));
+
+        var record = new BundleData { name = "yard.velt3d", size = damaged.Length, hash = Helper.ComputeHash(damaged) };
+        var broken = Packages.GetPackage(record)!;
         _stage.Instantiate(Crate);
         Assert.True(broken is { isDone: true, isError: true });
+        Assert.Equal(downloads, calls);
     }
 
     [Fact]
