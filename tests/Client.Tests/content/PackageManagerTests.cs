@@ -106,17 +106,28 @@ public sealed class PackageManagerTests : IDisposable
         Assert.Equal(3, _stage.Logged.Count("unload package"));
     }
 
+    // Opened at once, a bundle that fails is downloaded; when the download will not open either, it fails all the same.
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void ABundleThatCannotBeOpenedFailsAndTheQueueGoesOn(bool syncLoad)
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void ABundleThatCannotBeOpenedFailsAndTheQueueGoesOn(bool syncLoad, int downloads)
     {
         _stage.ExpectError("Cannot open the bundle");
         Helper.ms_SyncLoad = syncLoad;
-        File.WriteAllText(_stage.Storage + "yard.velt3d", "damaged");
-        var broken = Packages.GetPackage("yard.velt3d")!;
+        byte[] damaged = [.. "damaged"u8];
+        File.WriteAllBytes(_stage.Storage + "yard.velt3d", damaged);
+        var calls = 0;
+        Packages.SetDownloader(new Downloader(() =>
+        {
+            calls++;
+            return damaged;
+        }));
+
+        var record = new BundleData { name = "yard.velt3d", size = damaged.Length, hash = Helper.ComputeHash(damaged) };
+        var broken = Packages.GetPackage(record)!;
         _stage.Instantiate(Crate);
         Assert.True(broken is { isDone: true, isError: true });
+        Assert.Equal(downloads, calls);
     }
 
     [Fact]
@@ -148,18 +159,25 @@ public sealed class PackageManagerTests : IDisposable
         _stage.Instantiate(Crate);
     }
 
-    [Fact]
-    public void AFailedWriteIsAnErrorAndLeavesTheOldArchiveMounted()
+    // The package goes to a temporary name first, so a write that fails there leaves the old file whole.
+    [Theory]
+    [InlineData("extra.zip")]
+    [InlineData("extra.zip.partial")]
+    public void AFailedWriteIsAnErrorAndLeavesTheOldArchiveMounted(string blocked)
     {
         _stage.ExpectError("fail to write storage");
-        App.GetFileSystem()!.AddSubFileSystem("extra.zip", Zip(("a.txt", "old")));
-        Directory.CreateDirectory(_stage.Storage + "extra.zip/in the way");
+        var old = Zip(("a.txt", "old"));
+        App.GetFileSystem()!.AddSubFileSystem("extra.zip", old);
+        Directory.CreateDirectory(_stage.Storage + blocked + "/in the way");
+        if (blocked != "extra.zip")
+            File.WriteAllBytes(_stage.Storage + "extra.zip", old);
         var bytes = Zip(("a.txt", "new"));
         Packages.SetDownloader(new Downloader(() => bytes));
 
         Assert.True(Fetch("extra.zip", bytes).isError);
         Assert.Equal("old", Helper.ReadAllTextFS("a.txt"));
-        Assert.Empty(Directory.GetFiles(_stage.Storage));
+        var stored = Directory.GetFiles(_stage.Storage).Select(File.ReadAllBytes);
+        Assert.Equal(blocked == "extra.zip" ? [] : [old], stored);
     }
 
     [Fact]

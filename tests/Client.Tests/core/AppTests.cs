@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Orvan;
 using Orvan.Game;
 using Orvan.Scripting;
@@ -157,10 +158,12 @@ public class AppTests
     }
 
     [Fact]
-    public void TheContentGuidesExampleRuns()
+    public void TheContentGuidesExamplesRun()
     {
         using var stage = ClientStage.RunningSample();
-        stage.Lua(File.ReadAllText(Repository.PathOf("docs/content.md")).Split("```lua")[1].Split("```")[0]);
+        foreach (Match example in Regex.Matches(File.ReadAllText(Repository.PathOf("docs/content.md")), "(?s)```lua\n(.*?)```"))
+            stage.Lua(example.Groups[1].Value);
+        Assert.True(stage.Logged.Contains("turret at 1.5,0,-2, 1 KB"));
         stage.StepUntil(() => stage.Logged.Contains("trail comes from assets_patrol.velt3d"));
         stage.StepUntilAllReleased();
     }
