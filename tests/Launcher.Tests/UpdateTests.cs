@@ -37,6 +37,31 @@ public sealed class UpdateTests : IDisposable
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnHttpsServerIsUsedOnlyWithACertificateThatTheSystemTrusts(bool trusted)
+    {
+        using var server = new Nginx(https: true);
+        Pack(Shipped, 1);
+        File.WriteAllText(SettingsFile, server.SettingsFor("2", Pack(Path.Join(server.Root, "2"), 2)));
+
+        // The file takes the place of the system's authorities, so it is the server's certificate that is trusted.
+        if (trusted)
+            _client.Variables["SSL_CERT_FILE"] = server.Certificate;
+        _client.Start(["--headless", .. Options]);
+        if (trusted)
+        {
+            _client.WaitForLine("script 2 of 2.0.0");
+            Assert.Contains("/2/AssetBundles/core.zip", server.Requests);
+            return;
+        }
+
+        _client.WaitUntil(() => _client.Errors.Contains("# http error:"), "the refusal");
+        Assert.Contains("UntrustedRoot", _client.Errors);
+        Assert.Empty(server.Requests);
+    }
+
+    [Theory]
     [InlineData("android")]
     [InlineData("ios")]
     [InlineData("desktop")]

@@ -173,6 +173,31 @@ public sealed class HotUpdateTests
         Assert.True(stage.IsWaitingForLogin && !File.Exists(stage.Storage + "stale.zip"));
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData("{ broken")]
+    public void AShippedListThatIsMissingOrDamagedSendsThePlayerToTheStore(string? shipped)
+    {
+        using var stage = new BootStage();
+        stage.ExpectError("CheckHotfix error:PACKAGE_FILE_DAMAGED");
+        if (shipped == null)
+        {
+            File.Delete(stage.Shipped + "version.json");
+        }
+        else
+        {
+            stage.ExpectError("JSON:1");
+            File.WriteAllText(stage.Shipped + "version.json", shipped);
+        }
+
+        stage.Update();
+        Assert.Equal(
+            "An important file is damaged. Please go to store and re-download the game.(1)|Cancel|Store", stage.BoxTexts);
+        stage.Answer("rightBtn");
+        Assert.Equal("launchAppDetail()", stage.Host.Calls[^1]);
+        Assert.Empty(stage.Server.Requests);
+    }
+
     [Fact]
     public void TakingAnUpdateBackDeletesIt()
     {
