@@ -127,7 +127,7 @@ public sealed class MixingTests() : Stage(machine => machine with { Sound = new 
     [Theory]
     [InlineData(float.NaN, 0)]
     [InlineData(3e9f, 0)]
-    [InlineData(1, float.PositiveInfinity)]
+    [InlineData(1, float.NaN)]
     public void ASoundWithAPitchBeyondReasonStillEnds(float pitch, float variation)
     {
         Load(new SoundEvent { Name = "odd", Clips = [TestSounds.Level(0.5f, 0.01f)], Pitch = pitch, PitchVariation = variation });
