@@ -5,7 +5,7 @@ public sealed class AnimationEvent
 {
     public float Time;
 
-    /// <summary>The name of a method that takes one text or nothing.</summary>
+    /// <summary>The name of a method that takes one text, one whole number or nothing.</summary>
     public string Method = "";
 
     public string Argument = "";

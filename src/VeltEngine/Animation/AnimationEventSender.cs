@@ -18,11 +18,17 @@ internal sealed class AnimationEventSender
                 || Find(receiver.GetType(), call.Method) is not var (invoker, parameter))
                 continue;
             received = true;
+            if (!TryArgument(call, parameter, out object? argument))
+            {
+                if (_reported.Add(call))
+                    Log.Warning($"The animation event '{call.Method}' of '{target.Name}' passes '{call.Argument}', " +
+                        "which is not the whole number that the method takes.");
+                continue;
+            }
+
             try
             {
-                _ = parameter is null
-                    ? invoker.Invoke(receiver)
-                    : invoker.Invoke(receiver, Convert.ChangeType(call.Argument, parameter, CultureInfo.InvariantCulture));
+                _ = parameter is null ? invoker.Invoke(receiver) : invoker.Invoke(receiver, argument);
             }
             catch (Exception e)
             {
@@ -32,6 +38,18 @@ internal sealed class AnimationEventSender
 
         if (!received && _reported.Add(call))
             Log.Warning($"No behaviour of '{target.Name}' has the method '{call.Method}' that an animation event calls.");
+    }
+
+    // A method that takes a number gets 0 from an event that gives none.
+    private static bool TryArgument(AnimationEvent call, Type? parameter, out object? argument)
+    {
+        argument = call.Argument;
+        if (parameter != typeof(int))
+            return true;
+        bool isNumber = int.TryParse(call.Argument.Length == 0 ? "0" : call.Argument, NumberStyles.Integer,
+            CultureInfo.InvariantCulture, out int number);
+        argument = number;
+        return isNumber;
     }
 
     private (MethodInvoker Invoker, Type? Parameter)? Find(Type type, string name)

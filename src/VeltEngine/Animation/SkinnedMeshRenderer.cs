@@ -21,8 +21,9 @@ public sealed class SkinnedMeshRenderer : Renderer
     private bool _deformedIsStale;
     private Bounds? _frameBounds;
     private bool _isUploadedForFrame;
+    private bool _hasLostBone;
 
-    /// <summary>One for each bind pose of the mesh. Where one is missing, its vertices stay as they were modelled.</summary>
+    /// <summary>One for each bind pose of the mesh. Where one is missing or at no number, its vertices stay as modelled.</summary>
     [Stored]
     public Transform?[] Bones { get; set => (field, _poseStamp) = (value ?? [], null); } = [];
 
@@ -126,6 +127,17 @@ public sealed class SkinnedMeshRenderer : Renderer
                 continue;
             _pose[i] = BoneAt(i) is { } bone ? worldToLocal * bone.LocalToWorld * skin.BindPoses[i] : Matrix4.Identity;
             Bounds moved = _pose[i].MultiplyBounds(reach);
+
+            // A bone put at no number would take its vertices, and the bounds, out of every view.
+            if (!moved.Center.IsFinite || !moved.Size.IsFinite)
+            {
+                if (!_hasLostBone)
+                    Log.Error($"The skinned mesh of \"{Name}\" leaves the vertices of bone {i} as they were modelled: " +
+                        "the bone's place is not a finite number.", this);
+                (_hasLostBone, _pose[i]) = (true, Matrix4.Identity);
+                moved = reach;
+            }
+
             if (first)
                 _localBounds = moved;
             else

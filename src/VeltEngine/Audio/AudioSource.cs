@@ -20,7 +20,6 @@ public sealed class AudioSource : Component
     public float MaxDistance = 500;
 
     private const float SpeedOfSound = 340;
-    private const float MaxPitch = 8;
 
     private Voice? _voice;
     private AudioClip? _playing;
@@ -69,8 +68,7 @@ public sealed class AudioSource : Component
             return;
         }
 
-        float pitch = Pitch * DopplerFactor(listener, deltaTime);
-        _voice.Pitch = pitch > 0 ? Math.Min(pitch, MaxPitch) : 0;
+        _voice.Pitch = Pitch * DopplerFactor(listener, deltaTime);
         _voice.Loop = Loop;
         new SoundPlacement(SpatialBlend, RollOff, MinDistance, MaxDistance).Apply(_voice, Volume, Transform.Position, listener);
     }

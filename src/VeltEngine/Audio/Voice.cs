@@ -3,7 +3,10 @@ namespace VeltEngine;
 /// <summary>One sound under way. The main thread sets its controls; the mixer's thread moves it along.</summary>
 internal sealed class Voice(SoundBuffer buffer)
 {
-    public volatile float Pitch = 1;
+    /// <summary>Beyond this the mixer would skip over most of a clip.</summary>
+    private const float MaxPitch = 8;
+
+    private volatile float _pitch = 1;
     public volatile float LeftGain;
     public volatile float RightGain;
     public volatile bool Loop;
@@ -12,6 +15,9 @@ internal sealed class Voice(SoundBuffer buffer)
 
     private double _position;
     private float _left = float.NaN, _right;
+
+    /// <summary>A pitch that is no number plays at 1, so that the sound still comes to its end.</summary>
+    public float Pitch { get => _pitch; set => _pitch = float.IsFinite(value) ? Math.Clamp(value, 0, MaxPitch) : 1; }
 
     public float Seconds => (float)(Volatile.Read(ref _position) / buffer.SampleRate);
 

@@ -8,6 +8,7 @@ public sealed partial class ParticleSystem
     private Particle[] _particles = [];
     private double _time;
     private float _owed;
+    private bool _isLost;
 
     internal ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, ParticleCount);
 
@@ -31,6 +32,17 @@ public sealed partial class ParticleSystem
     {
         if (!float.IsFinite(seconds) || seconds <= 0)
             return;
+
+        // Particles launched from no number would never be seen again, so the system holds until it is put somewhere.
+        if (!Transform.Position.IsFinite)
+        {
+            if (!_isLost)
+                Log.Error($"The particle system of \"{Name}\" holds: its place is not a finite number.", this);
+            _isLost = true;
+            return;
+        }
+
+        _isLost = false;
 
         // Short steps, so that a long one by hand looks like the frames it stands for.
         int steps = (int)Math.Min(MathF.Ceiling(seconds / LongestStep), MostSteps);

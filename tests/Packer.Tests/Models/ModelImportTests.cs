@@ -22,6 +22,10 @@ public sealed class ModelImportTests : PackStage
     [InlineData("limb.glb", "bezier")]
     [InlineData("split limb.gltf", "bezier")]
     [InlineData("unindexed.gltf", "linear")]
+    [InlineData("converted limb.glb", "linear")]
+    [InlineData("converted limb.gltf", "linear")]
+    [InlineData("quantized limb.glb", "constant")]
+    [InlineData("quantized limb.glb", "bezier")]
     public void AnExportedSkinIsPosedAsItsOwnToolPosesIt(string file, string clip)
     {
         Write("unindexed.gltf", WithoutIndices("split limb"));
@@ -40,6 +44,7 @@ public sealed class ModelImportTests : PackStage
     [Theory]
     [InlineData("limb.glb")]
     [InlineData("split limb.gltf")]
+    [InlineData("quantized limb.glb")]
     public void SubMeshesTexturesAndBlendShapeNamesArrive(string file)
     {
         var renderer = Import<Template>(file).Instantiate().GetComponentInChildren<SkinnedMeshRenderer>()!;
@@ -113,7 +118,10 @@ public sealed class ModelImportTests : PackStage
 
     [Theory]
     [InlineData("bad.glb", "glTF, but only in name", "not a readable glTF model")]
-    [InlineData("bad.gltf", """{ "asset": { "version": "2.0" }, "nodes": [{ "children": [1] }, { "children": [0] }] }""", "glTF")]
+    [InlineData("bad.gltf", """{ "asset": { "version": "2.0" }, "nodes": [{ "children": [1] }, { "children": [0] }] }""",
+        "circular reference.")]
+    [InlineData("bad.gltf", """{ "asset": { "version": "2.0" }, "extensionsRequired": ["EXT_meshopt_compression"] }""",
+        "needs the glTF extension EXT_meshopt_compression, which is not read")]
     [InlineData("bad.gltf", """{ "asset": { "version": "2.0" }, "buffers": [{ "byteLength": 4, "uri": "../../x.bin" }] }""",
         "no file")]
     [InlineData("bad.wav", "RIFF", "neither a WAV nor an Ogg file")]

@@ -102,6 +102,20 @@ public sealed class AnimationTests : AnimationStage
     }
 
     [Fact]
+    public void AnEventGivesAWholeNumberOrNoneAndOneThatIsNoNumberIsNamed()
+    {
+        AnimationClip clip = Slide("a", WrapMode.Loop, 0, 1, "arm");
+        clip.Events = [new() { Method = "Count", Argument = "7" }, new() { Time = 0.2f, Method = "Count" },
+            new() { Time = 0.4f, Method = "Count", Argument = "seven" }];
+        var listener = Actor.AddComponent<Listener>();
+        With(clip).Play("a");
+        StepSeconds(1.5f);
+
+        Assert.Equal("#7 #0 #7 #0", string.Join(' ', listener.Notes));
+        Assert.Equal(1, Logged.Count("'Count' of 'actor' passes 'seven'", LogKind.Warning));
+    }
+
+    [Fact]
     public void UnknownAndDamagedClipsAreReportedAndHarmless()
     {
         ExpectError("The clip 'bad': the Position track of 'arm' holds a number that is not finite");
@@ -144,5 +158,7 @@ public sealed class AnimationTests : AnimationStage
         public List<string> Notes { get; } = [];
 
         public void Note(string text) => Notes.Add(text);
+
+        public void Count(int number) => Notes.Add($"#{number}");
     }
 }

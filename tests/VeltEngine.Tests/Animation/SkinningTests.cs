@@ -36,6 +36,17 @@ public sealed class SkinningTests : AnimationStage
     }
 
     [Fact]
+    public void ABoneAtNoNumberLeavesItsVerticesAsModelled()
+    {
+        ExpectError("leaves the vertices of bone 1 as they were modelled");
+        Leg.Position = new Vector3(0, float.NaN, 0);
+        Mesh posed = _renderer.PosedMesh()!;
+
+        Assert.Equal([new(1, 0, 0), new(1, 1, 0), new(0, 3, 0)], posed.Vertices);
+        Assert.True(_renderer.Bounds.Size.IsFinite);
+    }
+
+    [Fact]
     public void ChangesToTheSharedMeshShowAndBadWeightsAreReported()
     {
         _renderer.PosedMesh();

@@ -124,6 +124,20 @@ public sealed class MixingTests() : Stage(machine => machine with { Sound = new 
         Assert.True(Logged.Contains("'shot'", LogKind.Warning));
     }
 
+    [Theory]
+    [InlineData(float.NaN, 0)]
+    [InlineData(3e9f, 0)]
+    [InlineData(1, float.NaN)]
+    public void ASoundWithAPitchBeyondReasonStillEnds(float pitch, float variation)
+    {
+        Load(new SoundEvent { Name = "odd", Clips = [TestSounds.Level(0.5f, 0.01f)], Pitch = pitch, PitchVariation = variation });
+        SoundEvents.Post("odd", null);
+        Output.Draw(4800);
+        Step();
+
+        Assert.Equal(0, SoundEvents.PlayingCount);
+    }
+
     private static AudioSource Play(AudioClip clip, Action<AudioSource>? setUp = null)
     {
         var source = new SceneObject().AddComponent<AudioSource>();

@@ -57,6 +57,10 @@ public sealed class TouchCameraTests : Stage
         Assert.Equal(_control.MinZoom, _control.Zoom, 0.01f);
         TurnWheel(-50);
         Assert.Equal(_control.MaxZoom, _control.Zoom, 0.01f);
+
+        ExpectError("cannot zoom to NaN");
+        _control.Zoom = float.NaN;
+        Assert.Equal(_control.MaxZoom, _control.Zoom, 0.01f);
     }
 
     [Fact]

@@ -62,6 +62,21 @@ public sealed class ParticleTests : Stage
     }
 
     [Fact]
+    public void ASystemPutAtNoNumberHoldsUntilItIsPutSomewhere()
+    {
+        ExpectError("The particle system of \"Effect\" holds");
+        ParticleSystem system = Make(s => (s.Rate, s.WorldSpace) = (50, true));
+        system.Transform.Position = new(float.NaN, 0, 0);
+        StepSeconds(0.5f);
+        Assert.Equal(0, system.ParticleCount);
+
+        system.Transform.Position = Vector3.One;
+        StepSeconds(0.5f);
+        Assert.InRange(system.ParticleCount, 20, 30);
+        Assert.Equal(1, Logged.Count("holds"));
+    }
+
+    [Fact]
     public void StoppingReachesChildrenOnlyWhenAsked()
     {
         ParticleSystem parent = Make(_ => { }), child = Make(_ => { });

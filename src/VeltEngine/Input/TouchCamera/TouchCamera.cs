@@ -32,7 +32,17 @@ public sealed class TouchCamera : Behaviour
     public float Zoom
     {
         get => Vector3.Distance(Transform.Position, GroundPoint(CenterRay));
-        set => Transform.Position = GroundPoint(CenterRay) - Forward * Maths.Clamp(value, MinZoom, MaxZoom);
+        set
+        {
+            // A camera once put at no number would never come back.
+            if (!float.IsFinite(value))
+            {
+                Log.Error($"The touch camera \"{Name}\" cannot zoom to {value}: that is not a finite distance.", this);
+                return;
+            }
+
+            Transform.Position = GroundPoint(CenterRay) - Forward * Maths.Clamp(value, MinZoom, MaxZoom);
+        }
     }
 
     public Vector3 Forward => Transform.Forward;

@@ -1,5 +1,8 @@
 # Makes the files beside it: blender --background --factory-startup --python export.py
 # A skinned limb in both file forms, and where Blender itself puts its vertices a third of a second into each clip.
+# A second tool lays the same model out its own way (wider indices, one time list per channel, no blend-shape names):
+#   assimp export limb.glb "converted limb.glb" -f glb2; assimp export limb.glb "converted limb.gltf" -f gltf2
+# A third packs its streams into small whole numbers: gltf-transform quantize limb.glb "quantized limb.glb"
 import json, os, bpy
 
 here = os.path.dirname(os.path.abspath(__file__))
