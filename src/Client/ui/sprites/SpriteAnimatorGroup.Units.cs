@@ -87,6 +87,14 @@ public sealed partial class SpriteAnimatorGroup
             billboard.ForceUpdate();
         }
 
+        /// <summary>Sends for what facing the unit reads, which in a big battle is no longer in the cache.</summary>
+        public void Prefetch()
+        {
+            VeltEngine.Prefetch.Lines(trans, 4);
+            VeltEngine.Prefetch.Lines(animator, 2);
+            VeltEngine.Prefetch.Lines(billboard, 2);
+        }
+
         public void FacingTarget(Vector3 target)
         {
             if (!trans.Exists())
