@@ -41,6 +41,8 @@ public sealed class SkinnedMeshRenderer : Renderer
 
     internal override Bounds FrameBounds => _frameBounds ??= Bounds;
 
+    private protected override bool Prepares => true;
+
     // The bones are looked at for the first camera only.
     internal override void Prepare() => (_frameBounds, _isUploadedForFrame) = (null, false);
 

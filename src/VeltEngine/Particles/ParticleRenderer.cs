@@ -26,6 +26,8 @@ public sealed class ParticleRenderer : Renderer
 
     private float Scale => Transform.LocalToWorld.MultiplyVector(Vector3.Right).Magnitude;
 
+    private protected override bool Prepares => true;
+
     internal override void Prepare()
     {
         if (!_system.Exists())

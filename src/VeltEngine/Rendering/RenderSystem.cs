@@ -30,6 +30,9 @@ internal sealed partial class RenderSystem : EngineSystem
 
     public RunList<Renderer> Renderers { get; } = new();
 
+    /// <summary>The enabled renderers that have work to do before the cameras draw.</summary>
+    public RunList<Renderer> Preparing { get; } = new();
+
     public RunList<IDrawSource> Sources { get; } = new();
 
     public InstancedDraws Instanced { get; } = new();
@@ -70,7 +73,7 @@ internal sealed partial class RenderSystem : EngineSystem
         Globals.Set("uTime", Time.GameTime);
         Globals.Set("uUnscaledTime", Time.UnscaledTime);
         Engine.Get<LightingSystem>().WriteTo(Globals);
-        foreach (var renderer in Renderers)
+        foreach (var renderer in Preparing)
             Callback.Run(renderer, static renderer => renderer.Prepare());
         foreach (var projector in Projectors)
             projector.Prepare();
@@ -131,7 +134,7 @@ internal sealed partial class RenderSystem : EngineSystem
         (DrawCalls, Painter.DrawCalls) = (Painter.DrawCalls, 0);
         Instanced.Clear();
         _targets.EndFrame();
-        foreach (var renderer in Renderers)
+        foreach (var renderer in new PrefetchingWalk<Renderer>(Renderers))
         {
             var seen = renderer.Seen;
             renderer.Seen = false;

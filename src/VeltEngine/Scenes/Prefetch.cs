@@ -7,7 +7,7 @@ namespace VeltEngine;
 /// Has the processor fetch objects before they are needed. A few thousand actors outgrow its cache, and a walk over them then
 /// spends a third of its time waiting for memory.
 /// </summary>
-internal static class Prefetch
+public static class Prefetch
 {
     private const int LineBytes = 64;
 

@@ -6,7 +6,7 @@ namespace VeltEngine;
 /// A running sequence of steps. It may yield a <see cref="Wait"/>, an <see cref="IWaitable"/> (a routine is one) or an
 /// enumerator, which then runs in its place; anything else waits for the next frame.
 /// </summary>
-public sealed class Routine : IWaitable
+public sealed class Routine : IWaitable, IPrefetchable
 {
     private readonly Behaviour _host;
     private IEnumerator? _steps;
@@ -43,6 +43,15 @@ public sealed class Routine : IWaitable
         while (!_advancing && _steps != null)
             Pop();
     }
+
+    // A step mostly reads its own state machine and the fields of its behaviour.
+    void IPrefetchable.PrefetchParts()
+    {
+        Prefetch.Lines(_steps, 2);
+        Prefetch.Lines(_host, 2);
+    }
+
+    void IPrefetchable.PrefetchBones() { }
 
     internal void Resume(FramePhase phase)
     {

@@ -28,7 +28,7 @@ internal sealed class RoutineSystem : EngineSystem
 
     private void Resume(FramePhase phase)
     {
-        foreach (var routine in _routines)
+        foreach (var routine in new PrefetchingWalk<Routine>(_routines))
             routine.Resume(phase);
     }
 }

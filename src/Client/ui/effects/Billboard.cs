@@ -45,8 +45,18 @@ public sealed class Billboard : Behaviour
         if (!cam.Exists())
             return;
         var view = cam.Transform.Rotation;
-        foreach (var billboard in ms_listContinueUpdate)
-            billboard.Turn(billboard.m_FixedRot * view);
+        var billboards = ms_listContinueUpdate;
+        for (int i = 0; i < billboards.Count; i++)
+        {
+            // A crowd's billboards outgrow the cache: each sends ahead for what the next few will read.
+            if (i + 8 < billboards.Count)
+                Prefetch.Lines(billboards[i + 8], 2);
+            if (i + 4 < billboards.Count)
+                Prefetch.Lines(billboards[i + 4].target, 4);
+            if (i + 2 < billboards.Count)
+                Prefetch.Lines(billboards[i + 2].target?.Parent, 4);
+            billboards[i].Turn(billboards[i].m_FixedRot * view);
+        }
     }
 
     public void ForceUpdate()

@@ -10,29 +10,49 @@ public sealed partial class SpriteAnimatorGroup
 
     private static readonly string[] SoldierDirections = ["N_", "NE_", "E_", "SE_", "S_", "SW_", "W_", "NW_"];
 
-    // Units are faced ten times a second, and must not make a new text each time.
-    private static readonly Dictionary<(string, string), string> JoinedNames = [];
+    // Units are faced ten times a second, and must neither make nor look up a text each time.
+    private static readonly Dictionary<string, string[]> VehicleNames = [];
+    private static readonly Dictionary<string, string[]> SoldierNames = [];
 
     /// <summary>The direction from which headings count, clockwise as seen from above.</summary>
     public static Vector3 GetCameraForward() => Vector3.Forward;
 
     /// <summary>A vehicle's direction for a heading from 0 to 360, and the part of the heading that it leaves over.</summary>
-    public static string GetAnimPostfix16(float angle, out float diffAngle) => Direction(VehicleDirections, angle, out diffAngle);
+    public static string GetAnimPostfix16(float angle, out float diffAngle) =>
+        VehicleDirections[Sector(VehicleDirections.Length, angle, out diffAngle)];
 
     /// <summary>A soldier's direction for a heading from 0 to 360, and the part of the heading that it leaves over.</summary>
-    public static string GetAnimPostfix8(float angle, out float diffAngle) => Direction(SoldierDirections, angle, out diffAngle);
+    public static string GetAnimPostfix8(float angle, out float diffAngle) =>
+        SoldierDirections[Sector(SoldierDirections.Length, angle, out diffAngle)];
 
-    private static string Direction(string[] directions, float angle, out float residual)
+    private static int Sector(int sectors, float angle, out float residual)
     {
-        float width = 360f / directions.Length;
+        float width = 360f / sectors;
         bool ahead = !(angle >= width / 2 && angle <= 360 - width / 2);
-        int sector = ahead ? 0 : Math.Min((int)((double)angle / width + 0.5), directions.Length - 1);
+        int sector = ahead ? 0 : Math.Min((int)((double)angle / width + 0.5), sectors - 1);
         residual = angle - sector * width;
-        return directions[sector];
+        return sector;
     }
 
-    private static string Join(string first, string second) =>
-        JoinedNames.TryGetValue((first, second), out var name) ? name : JoinedNames[(first, second)] = first + second;
+    /// <summary>A vehicle's animation of an action in each direction: "attack_3", but the bare "3" for the others.</summary>
+    private static string[] VehicleAnimations(string action)
+    {
+        if (!VehicleNames.TryGetValue(action, out var names))
+        {
+            names = action == "attack" ? [.. VehicleDirections.Select(direction => "attack_" + direction)] : VehicleDirections;
+            VehicleNames[action] = names;
+        }
+
+        return names;
+    }
+
+    /// <summary>The animation of an action in each direction, such as "NE_run".</summary>
+    private static string[] SoldierAnimations(string action)
+    {
+        if (!SoldierNames.TryGetValue(action, out var names))
+            SoldierNames[action] = names = [.. SoldierDirections.Select(d => d + action)];
+        return names;
+    }
 
     /// <summary>One sprite of the squad.</summary>
     internal sealed class Unit(int id, SpriteAnimator animator)
@@ -48,6 +68,9 @@ public sealed partial class SpriteAnimatorGroup
         /// <summary>The last action asked for.</summary>
         public string? strAnim;
 
+        private string? _namedAction;
+        private string[] _names = [];
+
         private bool CanAct => animator.Exists() && animator.IsActiveAndEnabled && trans.Exists();
 
         public void PlayAnim(string? anim_name)
@@ -62,6 +85,14 @@ public sealed partial class SpriteAnimatorGroup
             billboard.Enabled = true;
             billboard.m_FixedRot = Quaternion.AngleAxis(residual, Vector3.Up);
             billboard.ForceUpdate();
+        }
+
+        /// <summary>Sends for what facing the unit reads, which in a big battle is no longer in the cache.</summary>
+        public void Prefetch()
+        {
+            VeltEngine.Prefetch.Lines(trans, 4);
+            VeltEngine.Prefetch.Lines(animator, 2);
+            VeltEngine.Prefetch.Lines(billboard, 2);
         }
 
         public void FacingTarget(Vector3 target)
@@ -89,14 +120,9 @@ public sealed partial class SpriteAnimatorGroup
             if (forward.x < 0)
                 heading = 360 - heading;
 
-            if (id > LastVehicleId)
-                animator.Play(Join(GetAnimPostfix8(heading, out residual), action));
-            else
-            {
-                string direction = GetAnimPostfix16(heading, out residual);
-                animator.Play(action == "attack" ? Join("attack_", direction) : direction);
-            }
-
+            if (action != _namedAction)
+                (_names, _namedAction) = (id > LastVehicleId ? SoldierAnimations(action) : VehicleAnimations(action), action);
+            animator.Play(_names[Sector(_names.Length, heading, out residual)]);
             return residual;
         }
     }

@@ -94,8 +94,12 @@ public sealed partial class SpriteAnimatorGroup : Behaviour
         if (elapsed <= FacingSeconds)
             return;
         elapsed = 0;
-        foreach (var unit in listUnits)
-            unit.PlayAnim(unit.strAnim);
+        for (int i = 0; i < listUnits.Count; i++)
+        {
+            if (i + 2 < listUnits.Count)
+                listUnits[i + 2].Prefetch();
+            listUnits[i].PlayAnim(listUnits[i].strAnim);
+        }
     }
 
     private int Feed(ref SpriteAnimator?[]? slots, int capacity, SpriteAnimator anim)

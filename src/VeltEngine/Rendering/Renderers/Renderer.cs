@@ -65,8 +65,11 @@ public abstract class Renderer : Component, IPrefetchable
     /// <summary>The built-in material that stands in for a missing one.</summary>
     private protected virtual string DefaultMaterial => "Lit";
 
-    /// <summary>Runs once a frame, before any camera looks at <see cref="Bounds"/>.</summary>
+    /// <summary>Runs once a frame, before the cameras look at <see cref="Bounds"/>, if it <see cref="Prepares"/>.</summary>
     internal virtual void Prepare() { }
+
+    /// <summary>Whether <see cref="Prepare"/> has work. Crowds of sprites have none, and are not visited for it.</summary>
+    private protected virtual bool Prepares => false;
 
     /// <summary>Adds its geometry for a camera that sees it. The group that sorts it has been begun.</summary>
     internal abstract void Submit(Camera camera, DrawList draws);
@@ -90,11 +93,19 @@ public abstract class Renderer : Component, IPrefetchable
         }
     }
 
-    protected override void OnEnable() => Engine.Get<RenderSystem>().Renderers.Add(this);
+    protected override void OnEnable()
+    {
+        var system = Engine.Get<RenderSystem>();
+        system.Renderers.Add(this);
+        if (Prepares)
+            system.Preparing.Add(this);
+    }
 
     protected override void OnDisable()
     {
-        Engine.Get<RenderSystem>().Renderers.Remove(this);
+        var system = Engine.Get<RenderSystem>();
+        system.Renderers.Remove(this);
+        system.Preparing.Remove(this);
         Seen = false;
         SetVisible(false);
     }

@@ -17,6 +17,8 @@ public sealed class TrailRenderer : RibbonRenderer
 
     public void Clear() => _points.Clear();
 
+    private protected override bool Prepares => true;
+
     internal override void Prepare()
     {
         var expired = 0;
