@@ -72,7 +72,6 @@ internal sealed class ChatTextBenchmark : Benchmark
         {
             own.Value = shared.Value = images.Value = codes.Value = plain.Value = message;
             placeholders.SetImageText(message);
-            still.listSprite.Clear();
             still.SaveTextfor();
             stage.Step();
         };

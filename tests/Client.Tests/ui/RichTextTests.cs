@@ -127,6 +127,12 @@ public sealed class RichTextTests : IDisposable
         Assert.Equal([new(10, -20, 0), new(50, 20, 0), new Vector3(130, -40, 0)],
             new[] { 0, 1, 4 }.Select(i => Corner(graphic, i)));
         Assert.Equal((2, 0), (FrameOf(graphic, 0), FrameOf(graphic, 1)));
+
+        // A new text brings its own sprites, and none of the old ones stays behind.
+        manager.GetComponent<Text>()!.Value = "<sprite=3/>";
+        manager.SaveTextfor();
+        _stage.Step();
+        Assert.Equal((4, 3), (graphic.Renderer.Geometry.VertexCount, FrameOf(graphic, 0)));
     }
 
     [Fact]

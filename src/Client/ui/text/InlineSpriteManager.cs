@@ -27,9 +27,10 @@ public sealed class InlineSpriteManager : Behaviour
     private SpriteGraphic? m_spriteGraphic;
     private string dealText = "";
 
-    /// <summary>Takes the text as it stands, and writes it again with its sprites.</summary>
+    /// <summary>Takes the text as it stands, and writes it again with its sprites, which replace any earlier ones.</summary>
     public void SaveTextfor()
     {
+        listSprite.Clear();
         dealText = m_text.Value;
         m_text.Value = "";
         DealTextInfor(dealText);
