@@ -5,8 +5,11 @@ bin=$root/artifacts/bin
 client=$root/artifacts/publish/Launcher
 stamps=$root/artifacts/stamps
 
-run_packages=(liblua5.1-0 libgl1 libglx-mesa0 libgl1-mesa-dri libx11-6 libxext6 libxcursor1 libxi6 libxfixes3 libxrandr2
-  libfontconfig1 fonts-wqy-microhei)
+# What the .NET SDK and runtime load, and the roots that HTTPS needs. Debian renames the libraries with each release, so
+# the first of the names joined by | that apt knows is taken.
+dotnet_packages=(ca-certificates 'libicu76|libicu72' 'libssl3t64|libssl3')
+run_packages=("${dotnet_packages[@]}" liblua5.1-0 libgl1 libglx-mesa0 libgl1-mesa-dri libx11-6 libxext6 libxcursor1
+  libxi6 libxfixes3 libxrandr2 libfontconfig1 fonts-wqy-microhei)
 test_packages=(xvfb xauth xdotool nginx-light zip unzip)
 
 fail() {
@@ -17,22 +20,37 @@ fail() {
 install_packages() {
   if ! command -v apt-get >/dev/null; then
     [[ -e $stamps/advised ]] && return
-    echo "This is not Debian. Install your system's equivalents of: $*" >&2
+    echo "This is not Debian. Install your system's equivalents of: ${*//|/ or }" >&2
     mkdir -p "$stamps" && touch "$stamps/advised"
     return
   fi
-  local installed name missing=() sudo=()
-  installed=$(dpkg-query -W -f '${db:Status-Status} ${Package}\n' "$@" 2>/dev/null || true)$'\n'
-  for name; do
-    [[ $'\n'$installed == *$'\n'"installed $name"$'\n'* ]] || missing+=("$name")
+  local entry name names=() alternatives installed missing=() chosen=() sudo=()
+  for entry; do
+    IFS='|' read -ra alternatives <<<"$entry"
+    names+=("${alternatives[@]}")
+  done
+  installed=$(dpkg-query -W -f '${db:Status-Status} ${Package}\n' "${names[@]}" 2>/dev/null || true)$'\n'
+  for entry; do
+    IFS='|' read -ra alternatives <<<"$entry"
+    for name in "${alternatives[@]}"; do
+      [[ $'\n'$installed == *$'\n'"installed $name"$'\n'* ]] && continue 2
+    done
+    missing+=("$entry")
   done
   ((${#missing[@]})) || return 0
-  echo "Installing ${missing[*]}" >&2
   ((EUID == 0)) || sudo=(sudo)
-  { "${sudo[@]}" apt-get update -qq &&
-    "${sudo[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -qq --no-install-recommends \
-      "${missing[@]}" >/dev/null; } >&2 ||
-    fail "Could not install them. As root, run: apt-get install ${missing[*]}"
+  "${sudo[@]}" apt-get update -qq >&2 || fail "Could not read the package lists. As root, run: apt-get update"
+  for entry in "${missing[@]}"; do
+    IFS='|' read -ra alternatives <<<"$entry"
+    # Left at the last name when apt knows none, so that apt's refusal names it.
+    for name in "${alternatives[@]}"; do
+      apt-cache show --no-all-versions "$name" &>/dev/null && break
+    done
+    chosen+=("$name")
+  done
+  echo "Installing ${chosen[*]}" >&2
+  "${sudo[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -qq --no-install-recommends "${chosen[@]}" \
+    >/dev/null || fail "Could not install them. As root, run: apt-get install ${chosen[*]}"
 }
 
 # when_stale NAME PATH... -- COMMAND...: runs the command if a path has changed since it last succeeded.
