@@ -61,6 +61,9 @@ public sealed class LoopbackServer : IDisposable
                 body = new char[int.Parse(line[LengthHeader.Length..], null)];
         }
 
+        // A client that gave up before it asked, as a stalled one may on a busy machine, made no request.
+        if (head.Length == 0)
+            return;
         if (body.Length > 0)
             await reader.ReadBlockAsync(body);
         string request = $"{head}\n{Encoding.UTF8.GetString(Encoding.Latin1.GetBytes(body))}";
