@@ -129,6 +129,7 @@ public class AppTests
         SceneLoader.LoadNow(ClientStart.MainScene);
         Assert.Equal(match, Scene.Find("gui/root")!.GetComponent<CanvasScaler>()!.MatchWidthOrHeight);
         Assert.Equal(scale, ((GameApp)App.Current).m_GlobalUIScale, 5);
+        Assert.Equal((width, height), (GameApp.startResolution.Width, GameApp.startResolution.Height));
     }
 
     [Fact]
