@@ -7,9 +7,15 @@ namespace Tessarion.Client.Tests;
 public sealed class SingleInstanceTests
 {
     [Fact]
-    public void ANewLoadingScreenReplacesTheOldAndTheFirstCheckerStays()
+    public void ANewLoadingScreenReplacesTheOldAndTheFirstAudioControllerAndCheckerStay()
     {
         using var stage = new ClientStage();
+        var sound = Add<AudioController>();
+        var copy = Add<AudioController>();
+        stage.Step();
+        Assert.False(copy.Exists());
+        Assert.Same(sound, AudioController.Instance);
+
         var older = Add<StartLoading>();
         var newer = Add<StartLoading>();
         Assert.False(older.Exists());
