@@ -157,6 +157,17 @@ public sealed class HotUpdateTests
         Assert.True(stage.IsWaitingForLogin && File.Exists(stage.Storage + "big #1.zip"));
     }
 
+    [Theory]
+    [InlineData(Platform.IOS)]
+    [InlineData(Platform.Desktop)]
+    public void WhereTheHostCannotTellTheFreeSpaceThereIsTakenToBeEnough(Platform platform)
+    {
+        using var stage = new ClientStage(RecordingHost.On(platform));
+        stage.ExpectError("No host tells the free space here.");
+        Assert.Equal(10240, HotFixHelper.GetFreeDiskSpace());
+        Assert.Empty(((RecordingHost)Engine.Machine.Host!).Calls);
+    }
+
     [Fact]
     public void ADamagedStoredListIsRepairedByStartingAfresh()
     {

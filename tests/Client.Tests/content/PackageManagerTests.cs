@@ -35,6 +35,21 @@ public sealed class PackageManagerTests : IDisposable
     }
 
     [Fact]
+    public void APackageHeldForGoodOutlivesItsLastInstance()
+    {
+        var crate = _stage.Instantiate(Crate);
+        var props = Packages.LivePackages.Single(package => package.name == PropsBundle);
+        props.ConstPackage();
+        crate.DestroyNow();
+        _stage.Step(3);
+
+        Assert.Equal(65534, props.RefCount);
+        Assert.Equal([PropsBundle, PaintBundle], Packages.LivePackages.Select(package => package.name));
+        _stage.Instantiate(Crate).DestroyNow();
+        Assert.Equal(65534, props.RefCount);
+    }
+
+    [Fact]
     public void HigherPrioritiesLoadFirstAndAbandonedPackagesAreUnloadedAfterTheirTurn()
     {
         foreach (var (name, priority) in new[] { ("busy", 0), ("a", 5), ("b", 5), ("c", 7) })

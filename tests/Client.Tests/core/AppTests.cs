@@ -1,7 +1,13 @@
 using System.Text.RegularExpressions;
+using System.Web;
 using Orvan;
+using Orvan.Assets;
+using Orvan.Diagnostics;
 using Orvan.Game;
+using Orvan.Localization;
+using Orvan.Net;
 using Orvan.Scripting;
+using Orvan.Velt;
 using Tessarion.Testing;
 using VeltEngine;
 using VeltEngine.UI;
@@ -25,6 +31,48 @@ public class AppTests
         stage.StepUntil(() => KivaHelper.State != null);
         stage.StepUntilLua("origin");
         Assert.Equal(expected, stage.Lua("return origin"));
+    }
+
+    [Theory]
+    [InlineData(2048, true)]
+    [InlineData(2049, false)]
+    public void TheFrameworkStartMakesItsServicesInOrderAndOutlivesTheScene(int megabytes, bool small)
+    {
+        using var stage = new ClientStage(machine => machine with { Device = machine.Device with { SystemMegabytes = megabytes } });
+        stage.Ship();
+        var app = new SceneObject("app").AddComponent<RecordingApp>();
+        Assert.Equal(
+            "serializer at 9999 with the executor, strings, logger, packages, files, http",
+            string.Join(", ", app.Made));
+        Assert.Equal((small, true), (app.isSmallMemory, app.SceneObject.SurvivesSceneLoads));
+        Assert.Same(app, App.GetInstance());
+
+        app.SceneObject.DestroyNow();
+        Assert.Null(App.GetInstance());
+    }
+
+    // Error reports start right after the start-up routine: a script from storage runs before them, a shipped one after.
+    [Theory]
+    [InlineData(false, "later fault")]
+    [InlineData(true, "boot fault")]
+    public void OnlyAShippedStartUpScriptRunsUnderTheErrorReports(bool standalone, string reported)
+    {
+        using var stage = new ClientStage(machine => machine with { Device = machine.Device with { Platform = Platform.IOS } });
+        using var server = new LoopbackServer(_ => LoopbackServer.Answer(200, ""));
+        Settings.Current.ErrorLogIos = server.Address;
+        stage.ExpectError("boot fault");
+        stage.ExpectError("later fault");
+        stage.Ship((Updater, "error('boot fault')"));
+        File.WriteAllBytes(stage.Storage + "core.zip", TestContent.Zip((Updater, "error('boot fault')")));
+        stage.StepUntil(() => Time.GameTime >= 121, seconds: 0.25f);
+
+        SceneLoader.LoadNow(ClientStart.MainScene);
+        App.Current.standalone = standalone;
+        stage.StepUntil(() => stage.Logged.Contains("boot fault", LogKind.Error), seconds: 0);
+        Log.Error("later fault");
+        stage.StepUntil(() => server.Requests.Count > 0, seconds: 0);
+        var form = HttpUtility.ParseQueryString(server.Requests.First().Split('\n')[^1]);
+        Assert.Contains(reported, form["log"]);
     }
 
     [Fact]
@@ -81,6 +129,7 @@ public class AppTests
         SceneLoader.LoadNow(ClientStart.MainScene);
         Assert.Equal(match, Scene.Find("gui/root")!.GetComponent<CanvasScaler>()!.MatchWidthOrHeight);
         Assert.Equal(scale, ((GameApp)App.Current).m_GlobalUIScale, 5);
+        Assert.Equal((width, height), (GameApp.startResolution.Width, GameApp.startResolution.Height));
     }
 
     [Fact]
@@ -97,6 +146,18 @@ public class AppTests
         Assert.Equal("a", ran);
         stage.Step();
         Assert.Equal("acd", ran);
+    }
+
+    [Fact]
+    public void EachFrameTheApplicationTurnsTheBillboards()
+    {
+        using var stage = ClientStage.Running();
+        var camera = Camera.Main ?? new SceneObject { Tag = Camera.MainTag }.AddComponent<Camera>();
+        var board = new SceneObject("board").AddComponent<Billboard>();
+        stage.Step();
+        camera.Transform.Rotation = Quaternion.Euler(40, 10, 0);
+        stage.Step();
+        Assert.True(Quaternion.Angle(board.Transform.Rotation, camera.Transform.Rotation) < 0.1f);
     }
 
     [Fact]
@@ -166,5 +227,34 @@ public class AppTests
         Assert.True(stage.Logged.Contains("turret at 1.5,0,-2, 1 KB"));
         stage.StepUntil(() => stage.Logged.Contains("trail comes from assets_patrol.velt3d"));
         stage.StepUntilAllReleased();
+    }
+
+    private sealed class RecordingApp : App
+    {
+        public List<string> Made { get; } = [];
+
+        protected override Serializer? CreateSerializer()
+        {
+            Made.Add($"serializer at {Application.TargetFrameRate}{(GetExecutor() != null ? " with the executor" : "")}");
+            return null;
+        }
+
+        protected override StringProvider CreateStringProvider() => Note("strings", base.CreateStringProvider());
+
+        protected override Logger CreateLogger() => Note("logger", SceneObject.AddComponent<GameLogger>());
+
+        protected override PackageManager CreatePackageManager() => Note("packages", base.CreatePackageManager());
+
+        protected override IFileSystem CreateFileSystem() => Note("files", base.CreateFileSystem());
+
+        protected override HttpConnection CreateHttpConnection() => Note("http", base.CreateHttpConnection());
+
+        protected override void OnInitialized() { }
+
+        private T Note<T>(string service, T made)
+        {
+            Made.Add(service);
+            return made;
+        }
     }
 }
