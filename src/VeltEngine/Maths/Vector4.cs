@@ -65,5 +65,4 @@ public struct Vector4 : IEquatable<Vector4>
     public static Vector4 operator *(float factor, Vector4 v) => v * factor;
     public static Vector4 operator /(Vector4 v, float divisor) => new(v.x / divisor, v.y / divisor, v.z / divisor, v.w / divisor);
     public static implicit operator Vector4(Vector3 v) => new(v.x, v.y, v.z, 0);
-    public static explicit operator Vector3(Vector4 v) => new(v.x, v.y, v.z);
 }

@@ -39,10 +39,10 @@ public sealed class ExportTests
         VeltEngine.TweenAction VeltEngine.TweenDescription VeltEngine.TweenSequence VeltEngine.Easing
         """;
 
-    // Generic or made of spans. Scripts have GetComponent, AddComponent, GetChild, WorldCorner and ConvertUtils instead.
+    // Generic or made of spans. Scripts have GetComponent, AddComponent, GetChild and ConvertUtils instead.
     private static readonly string[] NativeOnly =
     [
-        "Color.TryParseHex", "Color.TryParseHtml", "Input.KeyEvents", "RectTransform.GetWorldCorners",
+        "Color.TryParseHex", "Color.TryParseHtml", "Input.KeyEvents",
         "SceneObject.CollectComponentsInChildren", "SceneObject.Components", "SceneObject.GetOrAddComponent",
         "SceneObject.Send", "Transform.Children",
     ];

@@ -5,13 +5,6 @@ public sealed partial class RectTransform
     /// <summary>The world position of a corner: 0 is the lower left, and the others follow clockwise.</summary>
     public Vector3 WorldCorner(int corner) => TransformPoint(LocalCorner(corner));
 
-    /// <summary>Fills in the four corners, in the order of <see cref="WorldCorner"/>.</summary>
-    public void GetWorldCorners(Span<Vector3> corners)
-    {
-        for (var i = 0; i < 4; i++)
-            corners[i] = WorldCorner(i);
-    }
-
     /// <summary>The box, in this transform's space, round a rectangle and all its active descendants.</summary>
     public Bounds RelativeBounds(RectTransform content)
     {
