@@ -72,7 +72,7 @@ internal sealed partial class RenderSystem
             if (!frustum.Touches(bounds))
                 continue;
 
-            renderer.Seen = true;
+            Sightings.See(renderer);
             var first = _draws.Draws.Length;
             _draws.BeginGroup(renderer.SortingLayer, renderer.SortingOrder, bounds.Center);
             try

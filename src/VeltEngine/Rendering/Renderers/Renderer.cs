@@ -59,8 +59,8 @@ public abstract class Renderer : Component, IPrefetchable
 
     internal int SortingLayer { get; private set; }
 
-    /// <summary>Set by a camera that sees it; read and cleared at the end of drawing.</summary>
-    internal bool Seen { get; set; }
+    /// <summary>Its place among the renderers that <see cref="Sightings"/> holds shown, or a mark of its own there.</summary>
+    internal int SightSlot { get; set; } = -1;
 
     /// <summary>The built-in material that stands in for a missing one.</summary>
     private protected virtual string DefaultMaterial => "Lit";
@@ -106,7 +106,7 @@ public abstract class Renderer : Component, IPrefetchable
         var system = Engine.Get<RenderSystem>();
         system.Renderers.Remove(this);
         system.Preparing.Remove(this);
-        Seen = false;
+        system.Sightings.Forget(this);
         SetVisible(false);
     }
 
