@@ -64,7 +64,7 @@ internal sealed partial class RenderSystem
         var projects = camera.ReplacementShader is null;
         foreach (var renderer in new PrefetchingWalk<Renderer>(Renderers))
         {
-            var layer = renderer.SceneObject.Layer;
+            var layer = renderer.Layer;
             if (!camera.Sees(layer))
                 continue;
 

@@ -91,6 +91,18 @@ public sealed class CameraTests : Stage
     }
 
     [Fact]
+    public void ARendererIsCulledByTheLayerItsObjectHasNow()
+    {
+        var cube = Cube(new(0, 0, 10));
+        _camera.CullingMask = 1 << 5;
+        Step();
+        Assert.False(cube.IsVisible);
+        cube.SceneObject.Layer = 5;
+        Step();
+        Assert.True(cube.IsVisible);
+    }
+
+    [Fact]
     public void SpritesShareOneDrawAndLinesAnother()
     {
         var sprite = Sprite.Create(new Texture2D(4, 4), new Rect(0, 0, 4, 4), default);
