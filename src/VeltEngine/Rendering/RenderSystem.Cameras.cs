@@ -64,7 +64,7 @@ internal sealed partial class RenderSystem
         var projects = camera.ReplacementShader is null;
         foreach (var renderer in new PrefetchingWalk<Renderer>(Renderers))
         {
-            var layer = renderer.SceneObject.Layer;
+            var layer = renderer.Layer;
             if (!camera.Sees(layer))
                 continue;
 
@@ -72,7 +72,7 @@ internal sealed partial class RenderSystem
             if (!frustum.Touches(bounds))
                 continue;
 
-            renderer.Seen = true;
+            Sightings.See(renderer);
             var first = _draws.Draws.Length;
             _draws.BeginGroup(renderer.SortingLayer, renderer.SortingOrder, bounds.Center);
             try

@@ -37,6 +37,8 @@ internal sealed partial class RenderSystem : EngineSystem
 
     public InstancedDraws Instanced { get; } = new();
 
+    public Sightings Sightings { get; } = new();
+
     public int DrawCalls { get; private set; }
 
     protected internal override void Shutdown() => Gpu.DeleteAll();
@@ -134,11 +136,6 @@ internal sealed partial class RenderSystem : EngineSystem
         (DrawCalls, Painter.DrawCalls) = (Painter.DrawCalls, 0);
         Instanced.Clear();
         _targets.EndFrame();
-        foreach (var renderer in new PrefetchingWalk<Renderer>(Renderers))
-        {
-            var seen = renderer.Seen;
-            renderer.Seen = false;
-            renderer.SetVisible(seen);
-        }
+        Sightings.Settle();
     }
 }

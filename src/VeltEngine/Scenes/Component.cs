@@ -8,9 +8,10 @@ public abstract class Component : EngineObject
 
     private enum WakeState : byte { Asleep, Waking, Awake }
 
-    public SceneObject SceneObject { get; internal set; } = null!;
+    public SceneObject SceneObject { get; internal set => (field, Transform) = (value, value.Transform); } = null!;
 
-    public Transform Transform => SceneObject.Transform;
+    /// <summary>The object's transform, kept here too: reaching it through the object would cost a second fetch each time.</summary>
+    public Transform Transform { get; internal set; } = null!;
 
     /// <summary>The name of the component's object.</summary>
     public override string Name { get => SceneObject?.Name ?? ""; set => SceneObject.Name = value; }

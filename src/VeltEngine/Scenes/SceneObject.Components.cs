@@ -129,6 +129,9 @@ public sealed partial class SceneObject
             var replaced = Transform;
             Transform = replacement;
             _components = [replacement, .. _components.AsSpan(1)];
+            replaced.Transform = replacement;
+            foreach (var each in _components)
+                each.Transform = replacement;
             replacement.TakeOver(replaced);
         }
         else

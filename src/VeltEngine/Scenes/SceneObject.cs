@@ -31,9 +31,17 @@ public sealed partial class SceneObject : EngineObject
     public int Layer
     {
         get;
-        set => field = value is >= 0 and < Layers.Count
-            ? value
-            : throw new ArgumentOutOfRangeException(nameof(value), $"Layer {value} is not between 0 and {Layers.Count - 1}.");
+        set
+        {
+            field = value is >= 0 and < Layers.Count
+                ? value
+                : throw new ArgumentOutOfRangeException(nameof(value), $"Layer {value} is not between 0 and {Layers.Count - 1}.");
+            foreach (var component in _components)
+            {
+                if (component is Renderer renderer)
+                    renderer.Layer = value;
+            }
+        }
     }
 
     public string Tag { get; set; } = "";

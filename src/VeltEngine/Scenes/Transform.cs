@@ -144,7 +144,15 @@ public partial class Transform : Component
         _stale = true;
         OnWorldChanged();
         Moved?.Invoke();
-        foreach (var child in Children)
+
+        // The children lie apart in memory: all are sent for before the first is visited.
+        var children = Children;
+        if (children.Length > 1)
+        {
+            foreach (var child in children)
+                Prefetch.Lines(child, 2);
+        }
+        foreach (var child in children)
             child.MarkStale();
     }
 

@@ -63,6 +63,46 @@ public sealed class CameraTests : Stage
     }
 
     [Fact]
+    public void EachOfACrowdTurnsVisibleAndInvisibleOnItsOwn()
+    {
+        var crowd = Enumerable.Range(0, 6).Select(i => Cube(new(i - 3, 0, 10))).ToArray();
+        // Rounds of who stands in view; members leave and come back in other orders than they were seen.
+        bool[][] rounds =
+        [
+            [true, true, true, true, true, true],
+            [false, true, false, true, true, false],
+            [true, false, false, true, false, true],
+            [false, false, false, false, false, false],
+            [true, true, true, true, true, true],
+        ];
+        foreach (var inView in rounds)
+        {
+            for (var i = 0; i < crowd.Length; i++)
+                crowd[i].Transform.Position = new(i - 3, 0, inView[i] ? 10 : -10);
+            Step();
+            Assert.Equal(inView, crowd.Select(cube => cube.IsVisible));
+        }
+
+        crowd[2].Enabled = false;
+        Step();
+        crowd[2].Enabled = true;
+        Step();
+        Assert.All(crowd, cube => Assert.True(cube.IsVisible));
+    }
+
+    [Fact]
+    public void ARendererIsCulledByTheLayerItsObjectHasNow()
+    {
+        var cube = Cube(new(0, 0, 10));
+        _camera.CullingMask = 1 << 5;
+        Step();
+        Assert.False(cube.IsVisible);
+        cube.SceneObject.Layer = 5;
+        Step();
+        Assert.True(cube.IsVisible);
+    }
+
+    [Fact]
     public void SpritesShareOneDrawAndLinesAnother()
     {
         var sprite = Sprite.Create(new Texture2D(4, 4), new Rect(0, 0, 4, 4), default);

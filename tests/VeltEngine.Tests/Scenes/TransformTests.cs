@@ -27,6 +27,16 @@ public sealed class TransformTests : Stage
     }
 
     [Fact]
+    public void ATransformThatTakesOverIsEveryComponentsTransform()
+    {
+        var item = new SceneObject();
+        var renderer = item.AddComponent<SpriteRenderer>();
+        var replaced = item.Transform;
+        var rect = item.AddComponent<UI.RectTransform>();
+        Assert.All(new Component[] { item.Transform, renderer, replaced }, component => Assert.Same(rect, component.Transform));
+    }
+
+    [Fact]
     public void ARunListKeepsItsOrderThroughAnyChanges() => Gen.Int[-40, 40].Array[0, 400].Sample(changes =>
     {
         object[] items = [.. Enumerable.Range(0, 41).Select(_ => new object())];

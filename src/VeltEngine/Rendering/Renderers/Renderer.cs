@@ -59,8 +59,11 @@ public abstract class Renderer : Component, IPrefetchable
 
     internal int SortingLayer { get; private set; }
 
-    /// <summary>Set by a camera that sees it; read and cleared at the end of drawing.</summary>
-    internal bool Seen { get; set; }
+    /// <summary>The object's layer, kept here so that cameras sort out a crowd without reading each object.</summary>
+    internal int Layer { get; set; }
+
+    /// <summary>Its place among the renderers that <see cref="Sightings"/> holds shown, or a mark of its own there.</summary>
+    internal int SightSlot { get; set; } = -1;
 
     /// <summary>The built-in material that stands in for a missing one.</summary>
     private protected virtual string DefaultMaterial => "Lit";
@@ -95,6 +98,7 @@ public abstract class Renderer : Component, IPrefetchable
 
     protected override void OnEnable()
     {
+        Layer = SceneObject.Layer;
         var system = Engine.Get<RenderSystem>();
         system.Renderers.Add(this);
         if (Prepares)
@@ -106,12 +110,11 @@ public abstract class Renderer : Component, IPrefetchable
         var system = Engine.Get<RenderSystem>();
         system.Renderers.Remove(this);
         system.Preparing.Remove(this);
-        Seen = false;
+        system.Sightings.Forget(this);
         SetVisible(false);
     }
 
-    // The transform is made along with its object.
-    private protected virtual void PrefetchParts() => Prefetch.Lines(SceneObject, 6);
+    private protected virtual void PrefetchParts() => Prefetch.Lines(Transform, 4);
 
     private protected virtual void PrefetchBones() { }
 
