@@ -19,8 +19,9 @@ public sealed class SkinnedMeshRenderer : Renderer
     private Bounds _localBounds;
     private long? _poseStamp;
     private bool _deformedIsStale;
-    private Bounds? _frameBounds;
-    private bool _isUploadedForFrame;
+    private Bounds _frameBounds;
+    private int _boundsFrame = -1;
+    private int _uploadFrame = -1;
     private bool _hasLostBone;
 
     /// <summary>One for each bind pose of the mesh. Where one is missing or at no number, its vertices stay as modelled.</summary>
@@ -39,12 +40,19 @@ public sealed class SkinnedMeshRenderer : Renderer
         }
     }
 
-    internal override Bounds FrameBounds => _frameBounds ??= Bounds;
-
-    private protected override bool Prepares => true;
-
     // The bones are looked at for the first camera only.
-    internal override void Prepare() => (_frameBounds, _isUploadedForFrame) = (null, false);
+    internal override Bounds FrameBounds
+    {
+        get
+        {
+            int frame = FrameDrawn;
+            if (_boundsFrame != frame)
+                (_frameBounds, _boundsFrame) = (Bounds, frame);
+            return _frameBounds;
+        }
+    }
+
+    private static int FrameDrawn => Engine.Get<RenderSystem>().FramesDrawn;
 
     internal override void Submit(Camera camera, DrawList draws)
     {
@@ -77,7 +85,7 @@ public sealed class SkinnedMeshRenderer : Renderer
 
     private protected override void PrefetchBones()
     {
-        if (_frameBounds != null)
+        if (_boundsFrame == FrameDrawn)
             return;
         Prefetch.Lines(_pose, Bones.Length + 1);
         foreach (Transform? bone in Bones)
@@ -87,14 +95,14 @@ public sealed class SkinnedMeshRenderer : Renderer
     /// <summary>Brings this renderer's mesh on the device up to date, and gives its id.</summary>
     private int Upload(Skin skin)
     {
-        if (_isUploadedForFrame)
+        if (_uploadFrame == FrameDrawn)
             return _deformed!.Id;
 
         UpdatePose(skin);
         Gpu gpu = Engine.Get<RenderSystem>().Gpu;
         if (_deformedIsStale || _deformed?.IsLiveOn(gpu) != true)
             skin.Deform(_pose).UploadTo(gpu, ref _deformed);
-        (_deformedIsStale, _isUploadedForFrame) = (false, true);
+        (_deformedIsStale, _uploadFrame) = (false, FrameDrawn);
         return _deformed.Id;
     }
 
@@ -105,7 +113,7 @@ public sealed class SkinnedMeshRenderer : Renderer
         if (_skin?.IsCurrentFor(SharedMesh) != true)
         {
             _skin = Engine.Get<SkinCache>().Get(SharedMesh);
-            (_pose, _poseStamp, _isUploadedForFrame) = (new Matrix4[_skin.BindPoses.Length], null, false);
+            (_pose, _poseStamp, _uploadFrame) = (new Matrix4[_skin.BindPoses.Length], null, -1);
         }
 
         return _skin.Fault is null ? _skin : null;

@@ -9,7 +9,17 @@ public abstract class Collider : Component
     private bool _stale = true;
 
     /// <summary>A trigger reports the colliders that enter and leave it: see <see cref="ITriggerListener"/>.</summary>
-    [Stored] public bool IsTrigger { get; set; }
+    [Stored]
+    public bool IsTrigger
+    {
+        get;
+        set
+        {
+            if (value == field) return;
+            field = value;
+            _set?.CountTrigger(value ? 1 : -1);
+        }
+    }
 
     /// <summary>The upright box round the collider in the world.</summary>
     public Bounds Bounds => Fresh()._bounds;

@@ -13,6 +13,7 @@ internal sealed class ColliderSet
     private bool _stale;
     private bool _pairsStale;
     private int _serial;
+    private int _triggers;
 
     public IReadOnlyList<Collider> All => _colliders;
 
@@ -20,6 +21,7 @@ internal sealed class ColliderSet
     {
         (collider.Slot, collider.Serial) = (_colliders.Count, ++_serial);
         _colliders.Add(collider);
+        CountTrigger(collider.IsTrigger ? 1 : 0);
         Invalidate();
     }
 
@@ -28,10 +30,14 @@ internal sealed class ColliderSet
         var last = _colliders[^1];
         _colliders[last.Slot = collider.Slot] = last;
         _colliders.RemoveAt(_colliders.Count - 1);
+        CountTrigger(collider.IsTrigger ? -1 : 0);
         Invalidate();
     }
 
     public void Invalidate() => _stale = _pairsStale = true;
+
+    /// <summary>Kept up to date so that a frame without triggers need not look at every collider.</summary>
+    public void CountTrigger(int change) => _triggers += change;
 
     /// <summary>Fills the list with every hit, nearest first.</summary>
     public void Raycast(Ray ray, float maxDistance, int layerMask, List<RaycastHit> hits)
@@ -63,7 +69,7 @@ internal sealed class ColliderSet
     public void FindContacts(List<Contact> contacts)
     {
         contacts.Clear();
-        if (!_colliders.Exists(static collider => collider.IsTrigger)) return;
+        if (_triggers == 0) return;
         if (_pairsStale) FreshTree().FindPairs(_pairs);
         _pairsStale = false;
         foreach (var (first, second) in _pairs)

@@ -41,6 +41,9 @@ internal sealed partial class RenderSystem : EngineSystem
 
     public int DrawCalls { get; private set; }
 
+    /// <summary>Counts the frames drawn, so that what holds for one frame can tell it is out of date without being visited.</summary>
+    public int FramesDrawn { get; private set; }
+
     protected internal override void Shutdown() => Gpu.DeleteAll();
 
     private void DrawFrame()
@@ -71,6 +74,7 @@ internal sealed partial class RenderSystem : EngineSystem
 
     private void Prepare()
     {
+        FramesDrawn++;
         Gpu.DeleteForgotten();
         Globals.Set("uTime", Time.GameTime);
         Globals.Set("uUnscaledTime", Time.UnscaledTime);

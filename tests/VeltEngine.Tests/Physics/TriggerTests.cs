@@ -36,6 +36,13 @@ public sealed class TriggerTests : Stage
         Assert.Empty(_heard);
         Step(1, seconds: 0.005f);
         Assert.Equal(2, _heard.Count);
+
+        // Turned back into a solid, it is left; as a trigger again, entered.
+        zone.IsTrigger = false;
+        Step();
+        zone.IsTrigger = true;
+        Step();
+        Assert.Equal(["zone+tank", "tank+zone", "zone-tank", "tank-zone", "zone+tank", "tank+zone"], _heard);
     }
 
     [Fact]

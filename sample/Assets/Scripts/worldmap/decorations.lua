@@ -2,6 +2,8 @@
 
 local CHUNK = 8
 local REACH = 4 -- in chunks: one more than the view range
+-- A whole row of chunks comes into reach at once. The row beyond the view gives time to plant it over several frames.
+local PER_FRAME = 2
 
 local VARIANTS = {
   firs = 3, woods = 2, grove = 3, palms = 2, rocks = 2, hills = 3, mountain = 3, village = 2, field = 2, windmill = 1, town = 1,
@@ -71,21 +73,22 @@ function decorations.start(screen, world)
     map:RemoveSingleWorldDecorate(x, z)
   end
 
-  local function plantAhead()
+  local function plantAhead(budget)
     local x, z = map:GetXZ(rig.Position)
     x, z = math.floor(x / CHUNK), math.floor(z / CHUNK)
     for chunkZ = math.max(z - REACH, 0), math.min(z + REACH + 1, map.CellCountZ / CHUNK - 1) do
       for chunkX = math.max(x - REACH, 0), math.min(x + REACH, map.CellCountX / CHUNK - 1) do
         local key = chunkX + chunkZ * 10000
         if not planted[key] then
-          planted[key] = true
+          if budget == 0 then return end
+          planted[key], budget = true, budget - 1
           plant(world, chunkX, chunkZ)
         end
       end
     end
   end
-  plantAhead()
-  screen:everyFrame(plantAhead)
+  plantAhead(math.huge)
+  screen:everyFrame(function() plantAhead(PER_FRAME) end)
 
   -- The tables outlive the scene, and would fill twice on the next visit.
   screen:onClose(function()
