@@ -30,8 +30,15 @@ internal sealed class CopyPlan
     {
         _type = type;
         if (StoredMembers.ElementType(type) is { } element)
-            Duplicate = typeof(CopyPlan)
-                .GetMethod(type.IsArray ? nameof(CopyArray) : nameof(CopyList), BindingFlags.Static | BindingFlags.NonPublic)!
+            Duplicate = typeof(CopyPlan).GetMethod(
+                    (type.IsArray, IsShared(element)) switch
+                    {
+                        (true, true) => nameof(CloneArray),
+                        (true, false) => nameof(CopyArray),
+                        (false, true) => nameof(CloneList),
+                        (false, false) => nameof(CopyList),
+                    },
+                    BindingFlags.Static | BindingFlags.NonPublic)!
                 .MakeGenericMethod(element).CreateDelegate<Func<Copier, object, object>>();
         else if (IsShared(type))
             Duplicate = static (_, value) => value;
@@ -144,30 +151,26 @@ internal sealed class CopyPlan
 
     private static bool OnLineOf<T>(Type type) => type.IsAssignableTo(typeof(T)) || typeof(T).IsAssignableTo(type);
 
+    // Plans are made for a value's own type, so the array is exactly a T[], as a span of it requires.
+    private static object CloneArray<T>(Copier copier, object source) => ((T[])source).AsSpan().ToArray();
+
     private static object CopyArray<T>(Copier copier, object source)
     {
         var from = (T[])source;
-        if (Element<T>.IsShared)
-            return from.AsSpan().ToArray();
         var copy = new T[from.Length];
         for (int i = 0; i < from.Length; i++)
             copy[i] = (T)copier.CopyValue(from[i])!;
         return copy;
     }
 
+    private static object CloneList<T>(Copier copier, object source) => new List<T>((List<T>)source);
+
     private static object CopyList<T>(Copier copier, object source)
     {
         var from = (List<T>)source;
-        if (Element<T>.IsShared)
-            return new List<T>(from);
         var copy = new List<T>(from.Count);
         foreach (var item in from)
             copy.Add((T)copier.CopyValue(item)!);
         return copy;
-    }
-
-    private static class Element<T>
-    {
-        public static readonly bool IsShared = CopyPlan.IsShared(typeof(T));
     }
 }
