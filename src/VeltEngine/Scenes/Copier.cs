@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Runtime.CompilerServices;
 
 namespace VeltEngine;
@@ -22,7 +21,7 @@ internal sealed class Copier
         _idle = null;
         var root = copier.CopyStructure(source, null);
         foreach (var (from, to) in copier._components)
-            copier.CopyMembers(from, to);
+            CopyPlan.Of(from.GetType()).Carry(copier, from, to);
         if (copier._copies.Count <= MaxKeptEntries)
         {
             copier._copies.Clear();
@@ -51,41 +50,23 @@ internal sealed class Copier
         return copy;
     }
 
-    private void CopyMembers(object source, object copy)
+    /// <summary>The copy of a value that a stored member holds: rewired, shared or copied in depth.</summary>
+    internal object? CopyValue(object? value)
     {
-        foreach (var member in StoredMembers.Of(source.GetType()))
-        {
-            if (member.Assign is { } assign)
-                assign(source, copy);
-            else
-                member.Set(copy, CopyValue(member.Get(source)));
-        }
-    }
+        if (value is null)
+            return null;
+        if (value is EngineObject)
+            return _copies.GetValueOrDefault(value, value);
+        RuntimeHelpers.EnsureSufficientExecutionStack();
+        var plan = CopyPlan.Of(value.GetType());
+        if (plan.Duplicate is { } duplicate)
+            return duplicate(this, value);
 
-    private object? CopyValue(object? value)
-    {
-        if (value is null || StoredMembers.IsPlain(value.GetType()))
-            return value;
+        // A record met twice is copied once, so that the copies share it as the sources did.
         if (_copies.TryGetValue(value, out object? known))
             return known;
-        RuntimeHelpers.EnsureSufficientExecutionStack();
-        switch (value)
-        {
-            case EngineObject:
-                return value;
-            case ValueType:
-                object box = RuntimeHelpers.GetObjectValue(value);
-                CopyMembers(value, box);
-                return box;
-            case IList items when StoredMembers.ElementType(value.GetType()) is { } element:
-                var list = (IList)(value is Array array ? array.Clone() : Activator.CreateInstance(value.GetType(), value)!);
-                for (int i = 0; !element.IsPrimitive && i < list.Count; i++)
-                    list[i] = CopyValue(items[i]);
-                return list;
-            default:
-                object record = _copies[value] = Activator.CreateInstance(value.GetType(), nonPublic: true)!;
-                CopyMembers(value, record);
-                return record;
-        }
+        object record = _copies[value] = plan.Create();
+        plan.Carry(this, value, record);
+        return record;
     }
 }

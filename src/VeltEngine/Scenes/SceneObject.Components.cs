@@ -165,6 +165,6 @@ public sealed partial class SceneObject
             .OrderBy(required => !required.IsAssignableTo(typeof(Transform)))];
 
     private static Component Create(Type type) => type.IsAssignableTo(typeof(Component)) && !type.IsAbstract
-        ? (Component)Activator.CreateInstance(type, nonPublic: true)!
+        ? (Component)CopyPlan.Of(type).Create()
         : throw new ArgumentException($"{type.Name} is not a component that can be added.", nameof(type));
 }

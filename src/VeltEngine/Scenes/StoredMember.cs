@@ -1,8 +1,8 @@
+using System.Reflection;
+
 namespace VeltEngine;
 
 /// <summary>A field or property that content stores and copying carries over.</summary>
-public sealed record StoredMember(string Name, Type Type, Func<object, object?> Get, Action<object, object?> Set)
-{
-    /// <summary>Carries the value from one owner to another without boxing it; null where it must be copied in depth.</summary>
-    internal Action<object, object>? Assign { get; init; }
-}
+/// <param name="Source">The field or property itself.</param>
+public sealed record StoredMember(
+    string Name, Type Type, Func<object, object?> Get, Action<object, object?> Set, MemberInfo Source);

@@ -47,7 +47,7 @@ public static class StoredMembers
         {
             bool wanted = field.IsPublic ? !IsMarked<NotStoredAttribute>(field) : IsMarked<StoredAttribute>(field);
             if (wanted && !field.IsInitOnly && IsStorable(field.FieldType))
-                members.Add(new(field.Name, field.FieldType, field.GetValue, field.SetValue));
+                members.Add(new(field.Name, field.FieldType, field.GetValue, field.SetValue, field));
         }
         foreach (var property in type.GetProperties(Declared))
         {
@@ -62,27 +62,7 @@ public static class StoredMembers
 
     private static StoredMember Describe(PropertyInfo property) =>
         new(property.Name, property.PropertyType, property.GetValue, (target, value) =>
-            property.SetValue(target, value, BindingFlags.DoNotWrapExceptions, null, null, null))
-        {
-            Assign = property.DeclaringType!.IsValueType || !IsPlain(property.PropertyType) ? null : LazyAssign(property),
-        };
-
-    // Bound on first use, since most types are never copied.
-    private static Action<object, object> LazyAssign(PropertyInfo property)
-    {
-        Action<object, object>? bound = null;
-        return (source, copy) => (bound ??= (Action<object, object>)typeof(StoredMembers)
-            .GetMethod(nameof(BindAssign), BindingFlags.Static | BindingFlags.NonPublic)!
-            .MakeGenericMethod(property.DeclaringType!, property.PropertyType)
-            .Invoke(null, [property])!)(source, copy);
-    }
-
-    private static Action<object, object> BindAssign<TOwner, TValue>(PropertyInfo property)
-    {
-        var get = property.GetMethod!.CreateDelegate<Func<TOwner, TValue>>();
-        var set = property.SetMethod!.CreateDelegate<Action<TOwner, TValue>>();
-        return (source, copy) => set((TOwner)copy, get((TOwner)source));
-    }
+            property.SetValue(target, value, BindingFlags.DoNotWrapExceptions, null, null, null), property);
 
     private static bool IsMarked<T>(MemberInfo member) => member.IsDefined(typeof(T), inherit: false);
 }
