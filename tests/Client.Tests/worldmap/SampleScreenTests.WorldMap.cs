@@ -48,6 +48,43 @@ public sealed partial class SampleScreenTests
     }
 
     [Fact]
+    public void DecorationsStandOnTheChunksThatTheCameraJumpsTo()
+    {
+        using var stage = StartSample();
+        Open(stage, "worldmap");
+        var map = HexMapLua.instance!;
+        map.GetXZ(map.hexCamera.Transform.Position, out int homeX, out int homeZ);
+        foreach (var (x, z) in new[] { (homeX + 90, homeZ + 60), (homeX - 80, homeZ + 90) })
+        {
+            map.SetCameraPos(x, z);
+            stage.StepUntil(() => MissingGround() == 0);
+
+            // Time to plant the whole ring beyond the view, two chunks a frame.
+            stage.Step(60);
+            Assert.Equal(0, BareChunks());
+        }
+
+        // Each chunk with a mesh and decorations to show shows at least one of them.
+        static int BareChunks()
+        {
+            var grid = HexMapLua.instance!.hexGrid;
+            var standing = Scene.FindAll<MeshRenderer>().Where(renderer => renderer.Transform.Parent == null)
+                .Select(renderer => (Maths.RoundToInt(renderer.Transform.Position.x), Maths.RoundToInt(renderer.Transform.Position.z)))
+                .ToHashSet();
+            var chunks = HexMapLua.m_dictWorldMapDecorates.Values.Where(records => records.Count > 0)
+                .Select(records => (Records: records, Chunk: grid.GetChunk(
+                    records[0].iOffsetCoordX / HexMetrics.chunkSizeX, records[0].iOffsetCoordZ / HexMetrics.chunkSizeZ)))
+                .Where(each => each.Chunk?.IsMeshCreated() == true).ToList();
+            Assert.NotEmpty(chunks);
+            return chunks.Count(each => !each.Records.Exists(record =>
+            {
+                var place = HexMetrics.CellCenter(record.iOffsetCoordX, record.iOffsetCoordZ);
+                return standing.Contains((Maths.RoundToInt(place.x), Maths.RoundToInt(place.z)));
+            }));
+        }
+    }
+
+    [Fact]
     public void TheWorldMapSurvivesWildPanningRegeneratingAndLeaving()
     {
         using var stage = StartSample();

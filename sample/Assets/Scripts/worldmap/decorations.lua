@@ -2,7 +2,7 @@
 
 local CHUNK = 8
 local REACH = 4 -- in chunks: one more than the view range
--- A whole row of chunks comes into reach at once. The row beyond the view gives time to plant it over several frames.
+-- A whole row of chunks comes into reach at once. The ring beyond the view gives time to plant it over several frames.
 local PER_FRAME = 2
 
 local VARIANTS = {
@@ -73,15 +73,17 @@ function decorations.start(screen, world)
     map:RemoveSingleWorldDecorate(x, z)
   end
 
+  -- The ring beyond the view may wait for a later frame; what the view reaches, after a jump of the camera, may not.
   local function plantAhead(budget)
     local x, z = map:GetXZ(rig.Position)
     x, z = math.floor(x / CHUNK), math.floor(z / CHUNK)
     for chunkZ = math.max(z - REACH, 0), math.min(z + REACH + 1, map.CellCountZ / CHUNK - 1) do
       for chunkX = math.max(x - REACH, 0), math.min(x + REACH, map.CellCountX / CHUNK - 1) do
         local key = chunkX + chunkZ * 10000
-        if not planted[key] then
-          if budget == 0 then return end
-          planted[key], budget = true, budget - 1
+        local beyond = chunkX == x - REACH or chunkX == x + REACH or chunkZ == z - REACH or chunkZ == z + REACH + 1
+        if not planted[key] and (budget > 0 or not beyond) then
+          if beyond then budget = budget - 1 end
+          planted[key] = true
           plant(world, chunkX, chunkZ)
         end
       end
