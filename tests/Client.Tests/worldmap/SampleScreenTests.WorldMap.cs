@@ -69,19 +69,17 @@ public sealed partial class SampleScreenTests
         {
             var grid = HexMapLua.instance!.hexGrid;
             var standing = Scene.FindAll<MeshRenderer>().Where(renderer => renderer.Transform.Parent == null)
-                .Select(renderer => (Maths.RoundToInt(renderer.Transform.Position.x), Maths.RoundToInt(renderer.Transform.Position.z)))
-                .ToHashSet();
+                .Select(renderer => Spot(renderer.Transform.Position)).ToHashSet();
             var chunks = HexMapLua.m_dictWorldMapDecorates.Values.Where(records => records.Count > 0)
                 .Select(records => (Records: records, Chunk: grid.GetChunk(
                     records[0].iOffsetCoordX / HexMetrics.chunkSizeX, records[0].iOffsetCoordZ / HexMetrics.chunkSizeZ)))
                 .Where(each => each.Chunk?.IsMeshCreated() == true).ToList();
             Assert.NotEmpty(chunks);
             return chunks.Count(each => !each.Records.Exists(record =>
-            {
-                var place = HexMetrics.CellCenter(record.iOffsetCoordX, record.iOffsetCoordZ);
-                return standing.Contains((Maths.RoundToInt(place.x), Maths.RoundToInt(place.z)));
-            }));
+                standing.Contains(Spot(HexMetrics.CellCenter(record.iOffsetCoordX, record.iOffsetCoordZ)))));
         }
+
+        static (int, int) Spot(Vector3 place) => (Maths.RoundToInt(place.x), Maths.RoundToInt(place.z));
     }
 
     [Fact]
