@@ -10,9 +10,7 @@ public sealed partial class SampleScreenTests
     public void AClickOnTheWorldMapPicksTheCellUnderThePointer()
     {
         using var stage = StartSample();
-        Open(stage, "worldmap");
-        var map = HexMapLua.instance!;
-        map.GetXZ(map.hexCamera.Transform.Position, out int homeX, out int homeZ);
+        var (homeX, homeZ) = OpenWorldMap(stage);
         stage.StepUntil(() => MissingGround() == 0);
         stage.TurnWheel(2);
 
@@ -51,12 +49,10 @@ public sealed partial class SampleScreenTests
     public void DecorationsStandOnTheChunksThatTheCameraJumpsTo()
     {
         using var stage = StartSample();
-        Open(stage, "worldmap");
-        var map = HexMapLua.instance!;
-        map.GetXZ(map.hexCamera.Transform.Position, out int homeX, out int homeZ);
+        var (homeX, homeZ) = OpenWorldMap(stage);
         foreach (var (x, z) in new[] { (homeX + 90, homeZ + 60), (homeX - 80, homeZ + 90) })
         {
-            map.SetCameraPos(x, z);
+            HexMapLua.instance!.SetCameraPos(x, z);
             stage.StepUntil(() => MissingGround() == 0);
 
             // Time to plant the whole ring beyond the view, two chunks a frame.
@@ -121,6 +117,15 @@ public sealed partial class SampleScreenTests
             stage.StepUntil(() => HeldContent(stage).SequenceEqual(held));
             Assert.Empty(Scene.FindAll<HexMeshBase>(includeInactive: true));
         }
+    }
+
+    /// <summary>Opens the world map, and gives the cell that its camera starts over.</summary>
+    private static (int X, int Z) OpenWorldMap(ClientStage stage)
+    {
+        Open(stage, "worldmap");
+        var map = HexMapLua.instance!;
+        map.GetXZ(map.hexCamera.Transform.Position, out int x, out int z);
+        return (x, z);
     }
 
     /// <summary>How many points of the window, its edges included, look at a part of the map whose chunk has no mesh.</summary>
