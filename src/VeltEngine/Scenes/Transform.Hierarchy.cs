@@ -71,6 +71,7 @@ public partial class Transform
         if (parent != null)
         {
             (parent._children ??= []).Add(this);
+            parent.CountWatchers(_watchers);
             SceneObject.SetInScene(parent.SceneObject.IsInScene);
         }
         else if (SceneObject.IsInScene)
@@ -120,15 +121,15 @@ public partial class Transform
             siblings[siblings.IndexOf(replaced)] = this;
         OnReparented();
         (LocalPosition, LocalRotation, LocalScale) = (replaced.LocalPosition, replaced.LocalRotation, replaced.LocalScale);
-        (_worldVersion, Moved) = (replaced._worldVersion, replaced.Moved);
-        Moved?.Invoke();
+        (_worldVersion, _moved, _watchers) = (replaced._worldVersion, replaced._moved, replaced._watchers);
         foreach (var child in Children)
         {
             child.Parent = this;
-            child.MarkStale();
+            child._localChanged = true;
             child.OnReparented();
         }
-        (replaced.Parent, replaced._children) = (null, null);
+        MarkStale();
+        (replaced.Parent, replaced._children, replaced._moved, replaced._watchers) = (null, null, null, 0);
         replaced.MarkDestroyed();
     }
 
@@ -161,7 +162,10 @@ public partial class Transform
     private void Unlink()
     {
         if (Parent != null)
+        {
             Parent._children!.Remove(this);
+            Parent.CountWatchers(-_watchers);
+        }
         else if (SceneObject.IsInScene)
             Engine.Get<SceneSystem>().Roots.Remove(SceneObject);
     }

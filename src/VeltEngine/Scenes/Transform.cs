@@ -11,10 +11,35 @@ public partial class Transform : Component
     private Matrix4 _localToWorld;
     private Quaternion _rotation;
     private int _worldVersion;
-    private bool _stale = true;
 
-    /// <summary>Raised with <see cref="OnWorldChanged"/>, for facilities that would otherwise have to poll.</summary>
-    internal event Action? Moved;
+    // World values are pulled rather than pushed: a change marks only the transform itself, and a read checks the
+    // parent's version. Every change anywhere moves this count on, so a transform checked since is known to be fresh
+    // without asking its parents again.
+    private static long s_changes;
+    private long _checkedAt = -1;
+    private int _parentVersion;
+    private bool _localChanged = true;
+
+    // Moved is pushed, but only down to the transforms that have handlers: their count here includes those below.
+    private Action? _moved;
+    private int _watchers;
+
+    /// <summary>Raised whenever the world placement may have changed, for facilities that would otherwise have to poll.</summary>
+    internal event Action? Moved
+    {
+        add
+        {
+            _moved += value;
+            CountWatchers(1);
+        }
+        remove
+        {
+            var before = _moved;
+            _moved -= value;
+            if (!ReferenceEquals(before, _moved))
+                CountWatchers(-1);
+        }
+    }
 
     [Stored]
     public virtual Vector3 LocalPosition
@@ -130,49 +155,63 @@ public partial class Transform : Component
             Rotation = Quaternion.LookRotation(point - Position, up);
     }
 
-    /// <summary>The world placement has gone stale. Not heard again until a world value has been read.</summary>
-    private protected virtual void OnWorldChanged() { }
-
     private static Vector3 Divide(Vector3 a, Vector3 b) =>
         new(b.x == 0 ? 0 : a.x / b.x, b.y == 0 ? 0 : a.y / b.y, b.z == 0 ? 0 : a.z / b.z);
 
+    /// <summary>The local placement or the parent has changed.</summary>
     private void MarkStale()
     {
-        // Below a stale transform everything is stale already.
-        if (_stale)
-            return;
-        _stale = true;
-        OnWorldChanged();
-        Moved?.Invoke();
+        s_changes++;
+        _localChanged = true;
+        if (_watchers > 0)
+            TellMoved();
+    }
 
-        // The children lie apart in memory: all are sent for before the first is visited.
-        var children = Children;
-        if (children.Length > 1)
+    private void TellMoved()
+    {
+        _moved?.Invoke();
+        foreach (var child in Children)
         {
-            foreach (var child in children)
-                Prefetch.Lines(child, 2);
+            if (child._watchers > 0)
+                child.TellMoved();
         }
-        foreach (var child in children)
-            child.MarkStale();
+    }
+
+    /// <summary>Adds to the count of handlers of this transform and of every one above it.</summary>
+    private void CountWatchers(int change)
+    {
+        for (var transform = this; transform != null; transform = transform.Parent)
+            transform._watchers += change;
     }
 
     private Transform Fresh()
     {
-        if (_stale)
-            Recompute();
+        if (_checkedAt != s_changes)
+            Check();
         return this;
     }
 
-    private void Recompute()
+    private void Check()
     {
-        _localToWorld = Matrix4.TRS(LocalPosition, _localRotation, _localScale);
+        var parent = Parent;
+        if (parent != null && parent.Fresh()._worldVersion != _parentVersion)
+            _localChanged = true;
+        if (_localChanged)
+            Recompute(parent);
+        _checkedAt = s_changes;
+    }
+
+    private void Recompute(Transform? parent)
+    {
+        _localToWorld = Matrix4.TRS(_localPosition, _localRotation, _localScale);
         _rotation = _localRotation;
-        if (Parent?.Fresh() is { } parent)
+        if (parent != null)
         {
             _localToWorld = parent._localToWorld * _localToWorld;
             _rotation = parent._rotation * _rotation;
+            _parentVersion = parent._worldVersion;
         }
         _worldVersion++;
-        _stale = false;
+        _localChanged = false;
     }
 }

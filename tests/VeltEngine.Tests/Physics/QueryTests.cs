@@ -97,6 +97,29 @@ public sealed class QueryTests : Stage
     }
 
     [Fact]
+    public void QueriesFollowAColliderThatChangesParentsOrIsSwitchedOff()
+    {
+        var (first, second, holder) = (new SceneObject().Transform, new SceneObject().Transform, new SceneObject().Transform);
+        holder.SetParent(first);
+        var box = new SceneObject().AddComponent<BoxCollider>();
+        box.Transform.SetParent(holder);
+        Assert.Single(Physics.OverlapSphere(Vector3.Zero, 1));
+
+        holder.SetParent(second);
+        first.Position = new(10, 0, 0);
+        Assert.Single(Physics.OverlapSphere(Vector3.Zero, 1));
+        second.Position = new(20, 0, 0);
+        Assert.Empty(Physics.OverlapSphere(Vector3.Zero, 1));
+        Assert.Single(Physics.OverlapSphere(new(20, 0, 0), 1));
+
+        box.Enabled = false;
+        second.Position = new(30, 0, 0);
+        box.Enabled = true;
+        second.Position = new(40, 0, 0);
+        Assert.Single(Physics.OverlapSphere(new(40, 0, 0), 1));
+    }
+
+    [Fact]
     public void NumbersThatAreNotFiniteAreReportedAndHarmNothingElse()
     {
         ExpectError("A physics query");

@@ -27,13 +27,44 @@ public sealed class TransformTests : Stage
     }
 
     [Fact]
+    public void AGrandchildSeesEveryChangeAboveItAndOnlyThose()
+    {
+        var (top, middle, bottom) = (new SceneObject().Transform, new SceneObject().Transform, new SceneObject().Transform);
+        middle.SetParent(top);
+        bottom.SetParent(middle);
+        bottom.LocalPosition = Vector3.Forward;
+        int version = bottom.WorldVersion;
+        Assert.Equal(version, bottom.WorldVersion);
+
+        // A read in between leaves the middle checked, and the top's next change must still reach the bottom.
+        top.Position = new(5, 0, 0);
+        Near.Equal(new(5, 0, 0), middle.Position, 1e-4f);
+        top.EulerAngles = new(0, 90, 0);
+        Near.Equal(new(6, 0, 0), bottom.Position, 1e-4f);
+        Assert.NotEqual(version, version = bottom.WorldVersion);
+
+        new SceneObject().Transform.Position = Vector3.One;
+        Assert.Equal(version, bottom.WorldVersion);
+
+        var other = new SceneObject().Transform;
+        other.Position = new(0, 7, 0);
+        middle.SetParent(other, keepWorld: false);
+        Near.Equal(new(0, 7, 1), bottom.Position, 1e-4f);
+    }
+
+    [Fact]
     public void ATransformThatTakesOverIsEveryComponentsTransform()
     {
         var item = new SceneObject();
         var renderer = item.AddComponent<SpriteRenderer>();
         var replaced = item.Transform;
+        var child = new SceneObject().Transform;
+        child.SetParent(replaced);
+        Assert.Equal(Vector3.Zero, child.Position);
         var rect = item.AddComponent<UI.RectTransform>();
         Assert.All(new Component[] { item.Transform, renderer, replaced }, component => Assert.Same(rect, component.Transform));
+        rect.LocalPosition = new(3, 4, 0);
+        Assert.Equal(new(3, 4, 0), child.Position);
     }
 
     [Fact]
