@@ -14,8 +14,8 @@ public partial class Transform : Component
 
     // World values are pulled rather than pushed: a change marks only the transform itself, and a read checks the
     // parent's version. Every change anywhere moves this count on, so a transform checked since is known to be fresh
-    // without asking its parents again.
-    private static long s_changes;
+    // without asking its parents again. Scene objects are the main thread's, so the count needs no lock.
+    private static long _changes;
     private long _checkedAt = -1;
     private int _parentVersion;
     private bool _localChanged = true;
@@ -161,7 +161,7 @@ public partial class Transform : Component
     /// <summary>The local placement or the parent has changed.</summary>
     private void MarkStale()
     {
-        s_changes++;
+        _changes++;
         _localChanged = true;
         if (_watchers > 0)
             TellMoved();
@@ -186,7 +186,7 @@ public partial class Transform : Component
 
     private Transform Fresh()
     {
-        if (_checkedAt != s_changes)
+        if (_checkedAt != _changes)
             Check();
         return this;
     }
@@ -198,7 +198,7 @@ public partial class Transform : Component
             _localChanged = true;
         if (_localChanged)
             Recompute(parent);
-        _checkedAt = s_changes;
+        _checkedAt = _changes;
     }
 
     private void Recompute(Transform? parent)
