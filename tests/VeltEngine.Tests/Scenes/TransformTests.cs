@@ -52,6 +52,59 @@ public sealed class TransformTests : Stage
         Near.Equal(new(0, 7, 1), bottom.Position, 1e-4f);
     }
 
+    /// <summary>
+    /// Placements are cached and colliders hear of moves only along paths that have them, so any run of moves, reparenting,
+    /// switching, takeovers and destruction must leave every world value and every query as worked out afresh.
+    /// </summary>
+    [Fact]
+    public void WorldValuesAndQueriesSurviveAnyRunOfChanges() =>
+        Gen.Select(Gen.Int[0, 7], Gen.Int[0, 4], Gen.Int[0, 4]).Array[1, 60].Sample(changes =>
+        {
+            var objects = Enumerable.Range(0, 5).Select(_ => new SceneObject()).ToArray();
+            foreach (var item in objects[..3])
+                item.AddComponent<BoxCollider>();
+            foreach (var (change, a, b) in changes)
+            {
+                var (item, other) = (objects[a], objects[b]);
+                if (!item.Exists())
+                    continue;
+                if (change == 0)
+                    item.Transform.LocalPosition = new(a - 2, b - 2, 0);
+                else if (change == 1)
+                    item.Transform.LocalEulerAngles = new(0, 90 * b, 0);
+                else if (change == 2 && (a == b || other.Exists() && !other.Transform.IsChildOf(item.Transform)))
+                    item.Transform.SetParent(a == b ? null : other.Transform, keepWorld: b % 2 == 0);
+                else if (change == 3 && item.GetComponent<BoxCollider>() is { } box)
+                    box.Enabled = !box.Enabled;
+                else if (change == 4)
+                    item.SetActive(!item.ActiveSelf);
+                else if (change == 5 && item.Transform is not UI.RectTransform)
+                    item.AddComponent<UI.RectTransform>();
+                else if (change == 6 && b == 0)
+                    item.DestroyNow();
+                else if (change == 7)
+                    Expect(objects);
+            }
+            Expect(objects);
+            foreach (var item in objects.Where(item => item.Exists()))
+                item.DestroyNow();
+        }, iter: 300, threads: 1);
+
+    private static void Expect(SceneObject[] objects)
+    {
+        foreach (var item in objects.Where(item => item.Exists()))
+        {
+            var place = Afresh(item.Transform).MultiplyPointAffine(Vector3.Zero);
+            Near.Equal(place, item.Transform.Position);
+            if (item.GetComponent<BoxCollider>() is { IsActiveAndEnabled: true } box)
+                Assert.Contains(box, Physics.OverlapSphere(place, 0.01f));
+        }
+    }
+
+    private static Matrix4 Afresh(Transform transform) =>
+        (transform.Parent is { } parent ? Afresh(parent) : Matrix4.Identity)
+        * Matrix4.TRS(transform.LocalPosition, transform.LocalRotation, transform.LocalScale);
+
     [Fact]
     public void ATransformThatTakesOverIsEveryComponentsTransform()
     {
