@@ -13,8 +13,8 @@ public partial class Transform : Component
     private int _worldVersion;
 
     // World values are pulled rather than pushed: a change marks only the transform itself, and a read checks the
-    // parent's version. Every change anywhere moves this count on, so a transform checked since is known to be fresh
-    // without asking its parents again. Scene objects are the main thread's, so the count needs no lock.
+    // parent's version. A change to any transform with children moves this count on, so a transform checked since is known
+    // to be fresh without asking its parents again. Scene objects are the main thread's, so the count needs no lock.
     private static long _changes;
     private long _checkedAt = -1;
     private int _parentVersion;
@@ -161,7 +161,12 @@ public partial class Transform : Component
     /// <summary>The local placement or the parent has changed.</summary>
     private void MarkStale()
     {
-        _changes++;
+        // Only a transform with children has checks below it to undo. A leaf is checked again by itself, so moving one and
+        // reading another does not send the reader up its whole chain of parents.
+        if (ChildCount > 0)
+            _changes++;
+        else
+            _checkedAt = -1;
         _localChanged = true;
         if (_watchers > 0)
             TellMoved();
