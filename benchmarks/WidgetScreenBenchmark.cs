@@ -1,3 +1,4 @@
+using Orvan.Diagnostics;
 using Tessarion.Testing;
 using VeltEngine;
 using VeltEngine.UI;
@@ -35,6 +36,9 @@ internal sealed class WidgetScreenBenchmark : Benchmark
             if (OneAtlas.Contains(page))
                 yield return Figure.AtMost($"Draw calls of {page}", Graphics.DrawCalls, 19, unit: "");
 
+            // The frame-rate counter shows a rate measured on the real clock, and rewrites its digits when that changes.
+            foreach (var counter in Scene.FindAll<FPSCounter>())
+                counter.Enabled = false;
             int atRest = Rebuilds;
             stage.Step(Frames);
             yield return Figure.AtMost(
