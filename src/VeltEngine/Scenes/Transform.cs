@@ -29,6 +29,8 @@ public partial class Transform : Component
     {
         add
         {
+            if (value == null)
+                return;
             _moved += value;
             CountWatchers(1);
         }
