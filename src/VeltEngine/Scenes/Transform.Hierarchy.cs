@@ -121,7 +121,8 @@ public partial class Transform
             siblings[siblings.IndexOf(replaced)] = this;
         OnReparented();
         (LocalPosition, LocalRotation, LocalScale) = (replaced.LocalPosition, replaced.LocalRotation, replaced.LocalScale);
-        (_worldVersion, _moved, _watchers) = (replaced._worldVersion, replaced._moved, replaced._watchers);
+        (_worldVersion, _moved, _watchers, _ownWatchers) =
+            (replaced._worldVersion, replaced._moved, replaced._watchers, replaced._ownWatchers);
         foreach (var child in Children)
         {
             child.Parent = this;
@@ -129,7 +130,8 @@ public partial class Transform
             child.OnReparented();
         }
         MarkStale();
-        (replaced.Parent, replaced._children, replaced._moved, replaced._watchers) = (null, null, null, 0);
+        (replaced.Parent, replaced._children, replaced._moved, replaced._watchers, replaced._ownWatchers) =
+            (null, null, null, 0, 0);
         replaced.MarkDestroyed();
     }
 

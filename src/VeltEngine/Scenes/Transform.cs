@@ -23,6 +23,7 @@ public partial class Transform : Component
     // Moved is pushed, but only down to the transforms that have handlers: their count here includes those below.
     private Action? _moved;
     private int _watchers;
+    private int _ownWatchers;
 
     /// <summary>Raised whenever the world placement may have changed, for facilities that would otherwise have to poll.</summary>
     internal event Action? Moved
@@ -32,6 +33,7 @@ public partial class Transform : Component
             if (value == null)
                 return;
             _moved += value;
+            _ownWatchers++;
             CountWatchers(1);
         }
         remove
@@ -39,7 +41,10 @@ public partial class Transform : Component
             var before = _moved;
             _moved -= value;
             if (!ReferenceEquals(before, _moved))
+            {
+                _ownWatchers--;
                 CountWatchers(-1);
+            }
         }
     }
 
@@ -164,8 +169,9 @@ public partial class Transform : Component
     private void MarkStale()
     {
         // Only a transform with children has checks below it to undo. A leaf is checked again by itself, so moving one and
-        // reading another does not send the reader up its whole chain of parents.
-        if (ChildCount > 0)
+        // reading another does not send the reader up its whole chain of parents. The list itself is not asked: in a crowd
+        // it would be one more object fetched for each move.
+        if (_children != null)
             _changes++;
         else
             _checkedAt = -1;
@@ -177,6 +183,9 @@ public partial class Transform : Component
     private void TellMoved()
     {
         _moved?.Invoke();
+        // A unit's collider sits on its root: its bones need not be fetched only to learn that none of them listens.
+        if (_watchers == _ownWatchers)
+            return;
         foreach (var child in Children)
         {
             if (child._watchers > 0)
