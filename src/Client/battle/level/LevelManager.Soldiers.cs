@@ -1,8 +1,12 @@
+using System.Runtime.InteropServices;
 using VeltEngine;
 
 public partial class LevelManager
 {
     private readonly Dictionary<int, SoldierGroup> m_dictSoldierGroup = [];
+
+    // The groups in the order they were made, so that the walk can look ahead.
+    private readonly List<SoldierGroup> _groupsInOrder = [];
 
     /// <summary>A new group belongs to the team of its first soldier.</summary>
     public void AddSoldier(Soldier? soldier, int iGroupID)
@@ -14,7 +18,10 @@ public partial class LevelManager
         }
 
         if (!m_dictSoldierGroup.TryGetValue(iGroupID, out var group))
+        {
             m_dictSoldierGroup[iGroupID] = group = new SoldierGroup(soldier.m_Team);
+            _groupsInOrder.Add(group);
+        }
         group.Add(soldier);
     }
 
@@ -37,6 +44,23 @@ public partial class LevelManager
             group.Escape();
     }
 
+    // A battle's soldiers outgrow the processor's cache, so each group's soldiers are sent for while the groups before it
+    // move: first the group and its array, then the soldiers, then their transforms.
+    private void MoveSoldierGroups(float dt)
+    {
+        var groups = CollectionsMarshal.AsSpan(_groupsInOrder);
+        for (int i = 0; i < groups.Length; i++)
+        {
+            if (i + 4 < groups.Length)
+                Prefetch.Lines(groups[i + 4], 3);
+            if (i + 2 < groups.Length)
+                groups[i + 2].PrefetchSoldiers();
+            if (i + 1 < groups.Length)
+                groups[i + 1].PrefetchPlaces();
+            groups[i].Update(dt);
+        }
+    }
+
     /// <summary>Up to five soldiers who stop and move together.</summary>
     private sealed class SoldierGroup(int team)
     {
@@ -45,7 +69,9 @@ public partial class LevelManager
 
         public readonly int iTeam = team;
 
-        private readonly List<Soldier> arrSoldiers = new(Capacity);
+        // Made right after the group, so that fetching the group brings it too.
+        private readonly Soldier[] arrSoldiers = new Soldier[Capacity];
+        private int _count;
         private FloatRange _moveSeconds;
         private FloatRange _stopSeconds;
         private FloatRange _speeds;
@@ -58,8 +84,8 @@ public partial class LevelManager
 
         public void Add(Soldier soldier)
         {
-            if (arrSoldiers.Count < Capacity)
-                arrSoldiers.Add(soldier);
+            if (_count < Capacity)
+                arrSoldiers[_count++] = soldier;
             else
                 Log.Error("士兵数量不能大于 5!!", soldier);
         }
@@ -98,7 +124,7 @@ public partial class LevelManager
             direction = (new Vector3(Rng.Range(-1f, 1f), direction.y, Rng.Range(-1f, 1f)) + m_FixedMove).Normalized;
             BeginPhase(moving: true, Draw(_moveSeconds));
             fSpeed = Draw(_speeds);
-            foreach (var soldier in arrSoldiers)
+            foreach (var soldier in Soldiers)
             {
                 if (IsFit(soldier))
                     soldier.m_fMoveFactor = Rng.Range(0.5f, 1.5f);
@@ -109,11 +135,30 @@ public partial class LevelManager
 
         private void Advance(Vector3 step)
         {
-            foreach (var soldier in arrSoldiers)
+            foreach (var soldier in Soldiers)
             {
                 if (IsFit(soldier))
                     soldier.Transform.Position += step * soldier.m_fMoveFactor;
             }
+        }
+
+        private ReadOnlySpan<Soldier> Soldiers => arrSoldiers.AsSpan(0, _count);
+
+        /// <summary>A group that stands still this frame needs nothing of its soldiers.</summary>
+        public void PrefetchSoldiers()
+        {
+            if (!bIsMove)
+                return;
+            foreach (var soldier in Soldiers)
+                Prefetch.Lines(soldier, 6);
+        }
+
+        public void PrefetchPlaces()
+        {
+            if (!bIsMove)
+                return;
+            foreach (var soldier in Soldiers)
+                Prefetch.Lines(soldier.Transform, 5);
         }
 
         private static bool IsFit(Soldier soldier) => soldier.Exists() && soldier.IsAlive();

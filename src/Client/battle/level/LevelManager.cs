@@ -63,8 +63,7 @@ public partial class LevelManager : Behaviour
     protected override void LateUpdate()
     {
         UpdateAnimatorLife();
-        foreach (var group in m_dictSoldierGroup.Values)
-            group.Update(Time.DeltaTime);
+        MoveSoldierGroups(Time.DeltaTime);
     }
 
     private void DarkenTerrain(Transform root)
