@@ -51,6 +51,52 @@ public sealed class SteeringTests : ClientStage
         Assert.Equal(20, steering.m_DogAgent.Speed);
     }
 
+    [Fact]
+    public void ItBrakesAHundredTimesFasterThanItSpeedsUp()
+    {
+        var steering = NewSteering();
+        steering.ResumeMove();
+        var (position, yaw) = (Vector3.Zero, 0f);
+        steering.m_Dog.Position = new Vector3(0, 0, 10);
+        steering.Steering(1, ref position, ref yaw);
+        Assert.Equal(1, steering.m_fSteeringLinear);
+
+        steering.m_Dog.Position = new Vector3(0, 0, 2.2f);
+        steering.Steering(0.02f, ref position, ref yaw);
+        Assert.Equal(0.2f, steering.m_fSteeringLinear, 0.0001f);
+    }
+
+    [Fact]
+    public void OnceDisabledItKeepsStillButTheDogCanStillBePlaced()
+    {
+        var steering = NewSteering();
+        steering.ResumeMove();
+        steering.RotateOnTheSpot(90);
+        steering.Disable();
+        Assert.False(steering.IsRotatingOnTheSpot());
+        Assert.False(steering.m_DogAgent.Enabled);
+
+        steering.ResumeMove();
+        steering.SetDestination(new Vector3(0, 0, 30));
+        steering.SetPosition(new Vector3(0, 0, 5));
+        var (position, yaw) = (Vector3.Zero, 0f);
+        Assert.False(steering.Steering(1, ref position, ref yaw));
+        Assert.True(steering.m_Paused);
+        Near.Equal(new Vector3(0, 0, 5), steering.m_Dog.Position);
+    }
+
+    [Fact]
+    public void APathIsLoggedCornerByCorner()
+    {
+        Field.Ground();
+        var steering = NewSteering();
+        steering.SetDestination(new Vector3(0, 0, 10));
+        steering.PrintPath();
+        Assert.True(Logged.Contains("(0, 0, 10) 2 Complete"));
+        Assert.True(Logged.Contains("0= (0, 0, 0)"));
+        Assert.True(Logged.Contains("1= (0, 0, 10)"));
+    }
+
     private static VehicleSteering NewSteering(float turnSpeed = 45, bool limited = false) =>
         new(new SceneObject().Transform, Field.Dog(1), 20, 20, turnSpeed, limited);
 }

@@ -18,6 +18,7 @@ public sealed class SimpleBullet : Behaviour
     public float m_fTotalTime;
 
     private bool m_bIsFlying;
+    private float m_fProgress;
     private float m_fElapsed;
 
     /// <summary>Launches the effect. The caller destroys it after <see cref="m_fTotalTime"/>.</summary>
@@ -40,7 +41,7 @@ public sealed class SimpleBullet : Behaviour
     {
         Enabled = true;
         m_bIsFlying = true;
-        m_fElapsed = 0;
+        m_fProgress = m_fElapsed = 0;
         m_fTotalTime = Vector3.Distance(m_From, m_To) / MathF.Max(m_fSpeed, MinSpeed);
     }
 
@@ -51,9 +52,9 @@ public sealed class SimpleBullet : Behaviour
         if (!m_bIsFlying || !m_Transform.Exists())
             return;
         m_fElapsed += Time.DeltaTime;
-        float progress = m_fTotalTime > 0 ? Maths.Clamp01(m_fElapsed / m_fTotalTime) : 1;
-        float fromApex = 2 * progress - 1;
-        m_Transform.Position = Vector3.Lerp(m_From, m_To, progress) + Vector3.Up * (m_A * (fromApex * fromApex - 1));
+        m_fProgress = m_fTotalTime > 0 ? Maths.Clamp01(m_fElapsed / m_fTotalTime) : 1;
+        float fromApex = 2 * m_fProgress - 1;
+        m_Transform.Position = Vector3.Lerp(m_From, m_To, m_fProgress) + Vector3.Up * (m_A * (fromApex * fromApex - 1));
         if (m_fElapsed > m_fTotalTime)
             m_bIsFlying = Enabled = false;
     }

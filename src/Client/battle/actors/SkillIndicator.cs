@@ -7,7 +7,12 @@ public sealed class SkillIndicator : Behaviour
     public int m_Team = -1;
 
     private readonly List<ActorBase> m_Actors = [];
-    private Collider? _volume;
+    private Transform? m_Transform;
+
+    // At most one is set: the kind of the object's first collider.
+    private BoxCollider? m_BoxCollider;
+    private SphereCollider? m_SphereCollider;
+    private MeshCollider? m_MeshCollider;
 
     /// <summary>An actor is listed once for each of its colliders in the area. The next call overwrites the list.</summary>
     public List<ActorBase> GetOverlapActors(bool bSelfTeam, bool bOtherTeam)
@@ -24,17 +29,26 @@ public sealed class SkillIndicator : Behaviour
         return m_Actors;
     }
 
-    protected override void Wake() => _volume = GetComponent<Collider>();
+    protected override void Wake()
+    {
+        m_Transform = Transform;
+        var volume = GetComponent<Collider>();
+        (m_BoxCollider, m_SphereCollider, m_MeshCollider) = (volume as BoxCollider, volume as SphereCollider, volume as MeshCollider);
+    }
 
     private Collider[] Overlap()
     {
-        var scale = Transform.LocalScale;
-        return _volume switch
+        if (!m_Transform.Exists())
+            return [];
+        var scale = m_Transform.LocalScale;
+        if (m_BoxCollider.Exists())
         {
-            BoxCollider box => Physics.OverlapBox(box.Bounds.Center, Vector3.Scale(box.Size, scale) / 2, Transform.Rotation),
-            SphereCollider sphere => Physics.OverlapSphere(Transform.Position, sphere.Radius * scale.x),
-            MeshCollider => Physics.OverlapSphere(Transform.Position, scale.x / 2),
-            _ => [],
-        };
+            var halfSize = Vector3.Scale(m_BoxCollider.Size, scale) / 2;
+            return Physics.OverlapBox(m_BoxCollider.Bounds.Center, halfSize, m_Transform.Rotation);
+        }
+
+        if (m_SphereCollider.Exists())
+            return Physics.OverlapSphere(m_Transform.Position, m_SphereCollider.Radius * scale.x);
+        return m_MeshCollider.Exists() ? Physics.OverlapSphere(m_Transform.Position, scale.x / 2) : [];
     }
 }

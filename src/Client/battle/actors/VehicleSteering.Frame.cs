@@ -27,7 +27,7 @@ public sealed partial class VehicleSteering
         if (m_Paused)
             return false;
 
-        m_fSteeringLinear = SteeringAngular = 0;
+        m_fSteeringLinear = m_fSteeringAngular = 0;
         if (distance < ARRIVE_EPSILON || distance == 0)
         {
             m_fSteeringLinearLast = 0;
@@ -37,8 +37,9 @@ public sealed partial class VehicleSteering
         var forward = m_Owner.Forward;
         var toDog = offset / distance;
         float dot = Vector3.Dot(forward, toDog);
-        SteeringAngular = MathF.Sign(Vector3.Cross(forward, toDog).y) * Maths.Clamp((1 - dot * dot * dot) * TurnGain, -1, 1);
-        yaw += SteeringAngular * m_fTurnSpeed * dt;
+        float turn = Maths.Clamp((1 - dot * dot * dot) * TurnGain, -1, 1);
+        m_fSteeringAngular = MathF.Sign(Vector3.Cross(forward, toDog).y) * turn;
+        yaw += m_fSteeringAngular * m_fTurnSpeed * dt;
 
         m_fSteeringLinear = m_fSteeringLinearLast = LimitChange(Throttle(dot, distance), STEERING_MAX_CHANGE_PER_SEC * dt);
         pos = body + forward * (m_fSteeringLinear * m_fMaxSpeed * dt);
@@ -51,7 +52,7 @@ public sealed partial class VehicleSteering
         if (m_bRotateOnTheSpot)
             TurnOnTheSpot(ref yaw);
         pos = m_Dog.Position;
-        m_fSteeringLinear = SteeringAngular = 0;
+        m_fSteeringLinear = m_fSteeringAngular = 0;
     }
 
     /// <summary>One frame of being carried by the dog.</summary>

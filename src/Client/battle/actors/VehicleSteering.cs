@@ -39,6 +39,7 @@ public sealed partial class VehicleSteering
     private float m_fLinearSteeringScale = 1;
     private float STEERING_MAX_CHANGE_PER_SEC;
     private float m_fSteeringLinearLast;
+    private float m_fSteeringAngular;
     private float m_fTargetYaw;
     private bool m_bRotateOnTheSpot;
 
@@ -62,7 +63,7 @@ public sealed partial class VehicleSteering
     }
 
     /// <summary>This frame's share of the turn speed; above 0 clockwise.</summary>
-    public float SteeringAngular { get; private set; }
+    public float SteeringAngular => m_fSteeringAngular;
 
     /// <summary>An acceleration of 0 keeps the present one. The leash keeps its length.</summary>
     public void SetMoveParam(float fMaxSpeed, float fMaxAcc, float fTurnSpeed, float linearSteeringScale)
