@@ -50,6 +50,14 @@ public sealed class ActorScriptTests
         a:ClearNeighbor()
         return linked and b.m_Neighbors.Count == 0 and a:GetPathDrawer() ~= nil
         """)]
+    [InlineData("""
+        local curve = AnimCurve()
+        curve.curve = VeltEngine.Curve.Linear(0, 0, 1, 2)
+        local bullet = SimpleBullet.Create(VeltEngine.SceneObject("Shell"), Vector3.Zero, Vector3(0, 0, 10), 5, 1)
+        bullet.m_fSpeed = 10
+        bullet:BeginFly()
+        return curve.curve:Evaluate(0.5) == 1 and bullet.m_fTotalTime == 1 and bullet.m_A == -1
+        """)]
     public void ScriptsCanMakeThem(string script)
     {
         using var stage = ClientStage.Running();
