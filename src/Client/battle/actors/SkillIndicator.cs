@@ -33,7 +33,8 @@ public sealed class SkillIndicator : Behaviour
     {
         m_Transform = Transform;
         var volume = GetComponent<Collider>();
-        (m_BoxCollider, m_SphereCollider, m_MeshCollider) = (volume as BoxCollider, volume as SphereCollider, volume as MeshCollider);
+        (m_BoxCollider, m_SphereCollider, m_MeshCollider) =
+            (volume as BoxCollider, volume as SphereCollider, volume as MeshCollider);
     }
 
     private Collider[] Overlap()
