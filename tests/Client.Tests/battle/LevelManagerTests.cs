@@ -88,6 +88,7 @@ public sealed class LevelManagerTests : ClientStage
     public void InAPauseTheCameraZoomsAndShakesButMovesOnlyAfterIt()
     {
         var rig = AddBattleCamera();
+        Assert.Contains("## Offset:(0.0, 20.0, -20.0)## default pos:(0.0, 20.0, -20.0)", Logged.Lines.Select(line => line.Text));
         var (home, target, lens) = (rig.Transform.Position, Place<Cannon>(30, 40).Transform, rig.camera!.Transform);
         Time.TimeScale = 0;
         _manager.CameraFocusTo(target, 1);

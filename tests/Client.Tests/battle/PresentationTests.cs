@@ -100,6 +100,37 @@ public sealed class PresentationTests : ClientStage
     }
 
     [Fact]
+    public void EachRunOfTheMachinePicksAnIdleAtRandom()
+    {
+        var nod = new AnimationClip
+        {
+            Name = "nod",
+            Tracks = [new() { Property = TrackProperty.Scale, Times = [0, 0.1f], Values = [1, 1, 1, 2, 2, 2] }],
+        };
+        var animator = Place<Animator>();
+        animator.Controller = new()
+        {
+            Parameters = [new() { Name = "IdleIndex" }],
+            Layers =
+            [
+                new()
+                {
+                    Behaviours = [new HeadLightIdleEnter()],
+                    States = [new() { Name = "nod", Clip = nod, Transitions = [new() { To = AnimatorTransition.Exit, ExitTime = 1 }] }],
+                },
+            ],
+        };
+        HashSet<int> picked = [];
+        for (int i = 0; i < 60; i++)
+        {
+            Step();
+            picked.Add(animator.GetInteger("IdleIndex"));
+        }
+
+        Assert.Equal([0, 1, 2], picked.Order());
+    }
+
+    [Fact]
     public void TheFrameRateCountsRealTime()
     {
         Time.TimeScale = 0;

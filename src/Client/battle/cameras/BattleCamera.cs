@@ -1,3 +1,4 @@
+using System.Globalization;
 using VeltEngine;
 
 /// <summary>Holds the battle view: it eases its size and position towards their targets. The level manager drives it.</summary>
@@ -69,8 +70,7 @@ public sealed class BattleCamera : Behaviour
         m_Offset = GroundView.OffsetOf(Transform);
         m_DefaultPosition = Transform.Position;
         m_DefaultFov = fovOrSizeTarget = Size;
-        Log.Info($"## Offset:{Rounded(m_Offset)}");
-        Log.Info($"## default pos:{Rounded(m_DefaultPosition)}");
+        Log.Info($"## Offset:{Rounded(m_Offset)}## default pos:{Rounded(m_DefaultPosition)}");
     }
 
     protected override void LateUpdate()
@@ -82,5 +82,8 @@ public sealed class BattleCamera : Behaviour
         Transform.Position = Vector3.SmoothDamp(Transform.Position, goal, ref moveSpeed, moveSmooth, NoLimit, Time.DeltaTime);
     }
 
-    private static string Rounded(Vector3 v) => FormattableString.Invariant($"({v.x:F1}, {v.y:F1}, {v.z:F1})");
+    private static string Rounded(Vector3 v) => FormattableString.Invariant($"({Tenths(v.x)}, {Tenths(v.y)}, {Tenths(v.z)})");
+
+    // Adding zero turns the -0 of a tiny negative into 0.
+    private static string Tenths(float value) => (MathF.Round(value, 1) + 0f).ToString("F1", CultureInfo.InvariantCulture);
 }
