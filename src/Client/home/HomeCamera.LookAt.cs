@@ -7,10 +7,11 @@ public sealed partial class HomeCamera
     private const float ArrivedDistance = 1;
     private const float StalledDistance = 2.5f;
     private const float LookAtSeconds = 3.5f;
+    private const float NoZoom = -1;
 
     private Transform? _targetTrans;
     private Vector2 _targetScreenPoint;
-    private float _targetZoom;
+    private float _targetZoom = NoZoom;
     private Action? _lookAtCallback;
     private bool _forceMove;
     private float _distanceSE;
@@ -50,7 +51,7 @@ public sealed partial class HomeCamera
         arrived?.Invoke();
     }
 
-    private void EndLookAt() => (_targetTrans, _lookAtCallback, _forceMove) = (null, null, false);
+    private void EndLookAt() => (_targetTrans, _targetZoom, _lookAtCallback, _forceMove) = (null, NoZoom, null, false);
 
     /// <summary>Where the look-at ends, found by trying the camera at the wanted distance.</summary>
     private Vector3 GetCameraPos(TouchCamera controller, Transform target)

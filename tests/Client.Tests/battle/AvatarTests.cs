@@ -53,6 +53,12 @@ public sealed class AvatarTests : ClientStage
 
         actor.localRotation = default;
         Assert.Equal(Quaternion.Identity, actor.Transform.GetChild(0).Rotation);
+
+        // Unset, the rotation reads as all zero and reaches the model as no turn.
+        var plain = AvatarActor.Create(null, ModelPath);
+        StepUntil(() => plain.Transform.ChildCount == 1);
+        Assert.Equal((default(Quaternion), Quaternion.Identity), (plain.localRotation, plain.Transform.GetChild(0).LocalRotation));
+        plain.SceneObject.Destroy();
         actor.SceneObject.Destroy();
         AvatarActor.Create(null, ModelPath).SceneObject.DestroyNow();
         this.StepUntilAllReleased();

@@ -113,6 +113,30 @@ public sealed class HomeCameraTests : ClientStage
     }
 
     [Fact]
+    public void A_look_at_ends_a_zoom_move_and_a_zoom_request_restarts_the_look_ats_clock()
+    {
+        _home.setCameraZoom(150);
+        Step(5);
+        LookAt();
+        StepSeconds(1.5f);
+        Assert.Equal(1, _arrivals);
+        Assert.Equal(25, _touch.Zoom, 1f);
+
+        _target.Position = new Vector3(-40, 0, 0);
+        LookAt();
+        int frames = 0;
+        for (; _arrivals == 1 && frames < 400; frames++)
+        {
+            _target.Position += Vector3.Right;
+            if (frames == 100)
+                _home.setCameraZoom(25);
+            Step();
+        }
+
+        Assert.InRange(frames, 275, 276);
+    }
+
+    [Fact]
     public void Zero_distances_speeds_and_frame_times_leave_the_camera_finite()
     {
         Time.TimeScale = 0;

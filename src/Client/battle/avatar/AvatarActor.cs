@@ -13,7 +13,9 @@ public sealed class AvatarActor : Behaviour
     private bool _visible = true;
     private SceneObject? _inst;
     private int _layer;
-    private Quaternion _localRotation = Quaternion.Identity;
+
+    // All zero until a script sets one: the transform takes that as no turn.
+    private Quaternion _localRotation;
 
     internal AvatarActor() => _mainAsset = new AssetRequestSlot(OnAssetLoaded);
 
