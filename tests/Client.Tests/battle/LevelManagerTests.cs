@@ -74,6 +74,16 @@ public sealed class LevelManagerTests : ClientStage
     }
 
     [Fact]
+    public void ANamedObjectIsTheFirstOfThatNameThatIsStillThere()
+    {
+        SceneObject[] objects = [new("Gate"), new("Gate"), new("Gate")];
+        _manager.levelObjects = [null, .. objects];
+        objects[0].DestroyNow();
+        Assert.Same(objects[1], _manager.FindGameObject("Gate"));
+        Assert.Null(_manager.FindGameObject("gate"));
+    }
+
+    [Fact]
     public void AScriptedMoveTakesTheCameraAwayInAPauseAndBack()
     {
         var rig = AddBattleCamera();
