@@ -1,3 +1,4 @@
+using Orvan;
 using VeltEngine;
 using static Tessarion.Client.Tests.Field;
 
@@ -71,6 +72,34 @@ public sealed class LevelTests
         }
 
         Assert.Equal(["seen", "untouch", "touch"], heard);
+    }
+
+    [Fact]
+    public void AnOperationTintsOnlyWhatItHoldsAndAMonsterRemembersItsBonesByName()
+    {
+        using var stage = new ClientStage();
+        var paint = new Material(Shader.Find("Lit")) { Color = Color.White };
+        var pad = Trigger<OperationTrigger>("Pad");
+        MeshRenderer[] renderers =
+        [
+            pad.SceneObject.AddComponent<MeshRenderer>(), pad.CreateChild("Rim").AddComponent<MeshRenderer>(),
+            pad.CreateChild("Hidden").AddComponent<MeshRenderer>(),
+        ];
+        foreach (var renderer in renderers)
+            renderer.SharedMaterial = paint;
+        renderers[2].SceneObject.SetActive(false);
+
+        pad.SetColor(Color.Red);
+        Assert.Equal([Color.Red, Color.Red, Color.White], renderers.Select(renderer => renderer.SharedMaterial!.Color));
+        Assert.Equal(Color.White, paint.Color);
+
+        var monster = Trigger<LevelMonster>("Monster");
+        monster.CreateChild("Head");
+        var other = Place<Soldier>().CreateChild("Head");
+        Assert.Null(monster.FindChild("Neck"));
+        Assert.Same(other, monster.FindInTransform(other.Parent, "Head"));
+        // The cache knows names only, so the monster's own head loses to the one found first.
+        Assert.Same(other, monster.FindChild("Head"));
     }
 
     private static T Trigger<T>(string name) where T : Component
