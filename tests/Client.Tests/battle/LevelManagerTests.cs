@@ -37,16 +37,22 @@ public sealed class LevelManagerTests : ClientStage
     [Fact]
     public void EveryGroupMovesWhateverBecameOfTheGroupsAroundIt()
     {
-        Soldier[] soldiers = [.. Enumerable.Range(0, 9).Select(_ => Place<Soldier>())];
+        Soldier[] soldiers = [.. Enumerable.Range(0, 10).Select(_ => Place<Soldier>())];
         for (int i = 0; i < soldiers.Length; i++)
-            soldiers[i].Init(0, i, i, false);
+            soldiers[i].Init(i / 9, i, i, false);
         soldiers[2].SceneObject.DestroyNow();
         soldiers[5].Dead();
 
         _manager.BeginSoldierRandomMove(0.5f, 0.5f, 0.1f, 0.1f, 2, 2, Vector3.Forward * 1e4f, Vector3.Zero);
         StepSeconds(0.5f);
-        Assert.All(soldiers.Where((_, i) => i is not (2 or 5)), soldier => Assert.True(soldier.Transform.Position.z > 0.3f));
+        Assert.All(soldiers[..9].Where((_, i) => i is not (2 or 5)), soldier => Assert.True(soldier.Transform.Position.z > 0.3f));
         Assert.Equal(Vector3.Zero, soldiers[5].Transform.Position);
+
+        // Without a drift there is no way to flee: the group stands.
+        _manager.SoldierEscape(1);
+        var stand = soldiers[9].Transform.Position;
+        StepSeconds(0.5f);
+        Assert.Equal(stand, soldiers[9].Transform.Position);
     }
 
     [Fact]
@@ -65,6 +71,16 @@ public sealed class LevelManagerTests : ClientStage
         _manager.SetTerrainDark(true);
         _manager.SceneObject.DestroyNow();
         Assert.Equal((Color.Green, null, null), (grass.Color, LevelManager.instance, LevelManager.m_Instance));
+    }
+
+    [Fact]
+    public void ANamedObjectIsTheFirstOfThatNameThatIsStillThere()
+    {
+        SceneObject[] objects = [new("Gate"), new("Gate"), new("Gate")];
+        _manager.levelObjects = [null, .. objects];
+        objects[0].DestroyNow();
+        Assert.Same(objects[1], _manager.FindGameObject("Gate"));
+        Assert.Null(_manager.FindGameObject("gate"));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Orvan;
 using Tessarion.Testing;
 using VeltEngine;
@@ -67,6 +68,56 @@ public sealed class LevelScreenTests : ClientStage
         Assert.InRange(start.x - Position.x, 12, 26);
         stick.SetActive(false);
         Assert.Equal((Vector2.Zero, Vector2.Zero), (stick.TouchedAxis, ((RectTransform)stick.Transform).AnchoredPosition));
+    }
+
+    [Fact]
+    public void TheStickReportsHowItIsHeldAndTheKeysStandInForIt()
+    {
+        // Each gesture takes a frame, at whose end the stick reads the keys while nobody holds it.
+        var stick = Scene.FindFirst<JoyStick>()!;
+        var centre = (Vector2)stick.Transform.Position;
+        List<string> heard = [];
+        stick.OnJoyStickTouchBegin += axis => heard.Add($"begin {axis.Magnitude:0.00}");
+        stick.OnJoyStickTouchMove += axis => heard.Add($"move {axis.Magnitude:0.00}");
+        stick.OnJoyStickTouchEnd += () => heard.Add("end");
+        Lua("""
+            pressed = 0
+            function level_frame:beginJoystickMove() pressed = pressed + 1 end
+            function level_frame:endJoystickMove() pressed = pressed - 10 end
+            """);
+        string Heard(Action act)
+        {
+            heard.Clear();
+            act();
+            return string.Join(", ", heard);
+        }
+
+        Assert.Equal("end, end", Heard(() => Step(2)));
+        Assert.Equal("begin 1.00, move 1.00, move 1.00", Heard(() => Press(centre + Vector2.Left * 70)));
+        Assert.Equal("move 1.00", Heard(() => Step()));
+        Assert.Equal("end, end", Heard(() => Release(centre + Vector2.Left * 70)));
+        Assert.Equal(Vector2.Zero, ((RectTransform)stick.Transform).AnchoredPosition);
+
+        // Inside the rim the direction is short, and only dragging steers.
+        Assert.Equal("begin 0.03", Heard(() =>
+        {
+            Press(centre + Vector2.Left * 10);
+            Step(2);
+        }));
+        Assert.Equal("end, end", Heard(() => Release(centre + Vector2.Left * 10)));
+        Assert.Equal(-18.0, Lua("return pressed"));
+
+        // The keys' axis eases in and out.
+        Assert.Equal("begin, move, move, move", Regex.Replace(Heard(() =>
+        {
+            HoldKey(Key.Left);
+            Step(2);
+        }), @" \d\.\d\d", ""));
+        Assert.Matches("^(move 0\\.\\d\\d, )+end$", Heard(() =>
+        {
+            ReleaseKey(Key.Left);
+            StepUntil(() => heard.Contains("end"));
+        }));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Orvan;
 using VeltEngine;
 using static Tessarion.Client.Tests.Field;
 
@@ -10,13 +11,14 @@ public sealed class LevelTests
     {
         using var stage = ClientStage.Running(("Assets/Level/port/-1.asset", """
             { "$type": "LevelData", "m_listDatas": [
-              { "m_Index": 0, "m_Type": "NPC", "m_Enable": true, "m_NpcID": 7, "m_EvtID": 8, "m_Monsters": [[101, 0.5]] },
+              { "m_Index": 0, "m_Type": "NPC", "m_Enable": true, "m_NpcID": 7, "m_EvtID": 8, "m_GuardMonsterIndex": 9,
+                "m_Monsters": [[101, 0.5]] },
               { "m_Index": 0, "m_Enable": true, "m_NpcID": 9 },
               { "m_Index": 1, "m_Enable": false }
             ] }
             """));
         LevelPoint[] points = [Place<LevelPoint>(), Place<LevelPoint>(), Place<LevelPoint>()];
-        (points[1].m_Index, points[2].m_Index) = (1, 2);
+        (points[1].m_Index, points[2].m_Index, points[0].m_GuardMonsterIndex) = (1, 2, 4);
         var level = Place<Level>();
         int calls = 0;
 
@@ -29,7 +31,8 @@ public sealed class LevelTests
         Assert.Equal(points[..2], level.GetLevelPoints());
         Assert.Equal([true, false, false], points.Select(point => point.SceneObject.ActiveSelf));
         var first = points[0].ToData();
-        Assert.Equal((LevelPoint.LevelPointType.NONE, 7, 8), (first.m_Type, first.m_NpcID, first.m_EvtID));
+        Assert.Equal(
+            (LevelPoint.LevelPointType.NONE, 7, 8, 4), (first.m_Type, first.m_NpcID, first.m_EvtID, first.m_GuardMonsterIndex));
         Assert.Equal(101, Assert.Single(first.m_Monsters!).monsterID);
     }
 
@@ -69,6 +72,34 @@ public sealed class LevelTests
         }
 
         Assert.Equal(["seen", "untouch", "touch"], heard);
+    }
+
+    [Fact]
+    public void AnOperationTintsOnlyWhatItHoldsAndAMonsterRemembersItsBonesByName()
+    {
+        using var stage = new ClientStage();
+        var paint = new Material(Shader.Find("Lit")) { Color = Color.White };
+        var pad = Trigger<OperationTrigger>("Pad");
+        MeshRenderer[] renderers =
+        [
+            pad.SceneObject.AddComponent<MeshRenderer>(), pad.CreateChild("Rim").AddComponent<MeshRenderer>(),
+            pad.CreateChild("Hidden").AddComponent<MeshRenderer>(),
+        ];
+        foreach (var renderer in renderers)
+            renderer.SharedMaterial = paint;
+        renderers[2].SceneObject.SetActive(false);
+
+        pad.SetColor(Color.Red);
+        Assert.Equal([Color.Red, Color.Red, Color.White], renderers.Select(renderer => renderer.SharedMaterial!.Color));
+        Assert.Equal(Color.White, paint.Color);
+
+        var monster = Trigger<LevelMonster>("Monster");
+        monster.CreateChild("Head");
+        var other = Place<Soldier>().CreateChild("Head");
+        Assert.Null(monster.FindChild("Neck"));
+        Assert.Same(other, monster.FindInTransform(other.Parent, "Head"));
+        // The cache knows names only, so the monster's own head loses to the one found first.
+        Assert.Same(other, monster.FindChild("Head"));
     }
 
     private static T Trigger<T>(string name) where T : Component

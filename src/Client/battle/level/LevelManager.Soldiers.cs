@@ -33,7 +33,7 @@ public partial class LevelManager
         foreach (var group in m_dictSoldierGroup.Values)
         {
             var drift = group.iTeam == 0 ? fixedMoveT0 : fixedMoveT1;
-            group.Wander(new(fIntervalMin, fIntervalMax), new(fStopMin, fStopMax), new(fSpeedMin, fSpeedMax), drift);
+            group.Wander(fIntervalMin, fIntervalMax, fStopMin, fStopMax, fSpeedMin, fSpeedMax, drift);
         }
     }
 
@@ -71,10 +71,10 @@ public partial class LevelManager
 
         // Made right after the group, so that fetching the group brings it too.
         private readonly Soldier[] arrSoldiers = new Soldier[Capacity];
-        private int _count;
-        private FloatRange _moveSeconds;
-        private FloatRange _stopSeconds;
-        private FloatRange _speeds;
+        private int iNums;
+        private float m_fMoveIntervalMin, m_fMoveIntervalMax;
+        private float m_fMoveStopMin, m_fMoveStopMax;
+        private float m_fSpeedMin, m_fSpeedMax;
         private Vector3 m_FixedMove;
         private bool bIsMove;
         private float fElapsed;
@@ -84,15 +84,17 @@ public partial class LevelManager
 
         public void Add(Soldier soldier)
         {
-            if (_count < Capacity)
-                arrSoldiers[_count++] = soldier;
+            if (iNums < Capacity)
+                arrSoldiers[iNums++] = soldier;
             else
                 Log.Error("士兵数量不能大于 5!!", soldier);
         }
 
-        public void Wander(FloatRange moveSeconds, FloatRange stopSeconds, FloatRange speeds, Vector3 drift)
+        public void Wander(
+            float moveMin, float moveMax, float stopMin, float stopMax, float speedMin, float speedMax, Vector3 drift)
         {
-            (_moveSeconds, _stopSeconds, _speeds, m_FixedMove) = (moveSeconds, stopSeconds, speeds, drift);
+            (m_fMoveIntervalMin, m_fMoveIntervalMax, m_fMoveStopMin, m_fMoveStopMax) = (moveMin, moveMax, stopMin, stopMax);
+            (m_fSpeedMin, m_fSpeedMax, m_FixedMove) = (speedMin, speedMax, drift);
             BeginStop();
         }
 
@@ -100,7 +102,7 @@ public partial class LevelManager
         {
             BeginPhase(moving: true, EscapeSeconds);
             direction = -m_FixedMove.Normalized;
-            fSpeed = (2 * Draw(_speeds) + _speeds.Max) * 2;
+            fSpeed = (2 * Rng.Range(m_fSpeedMin, m_fSpeedMax) + m_fSpeedMax) * 2;
         }
 
         public void Update(float dt)
@@ -117,13 +119,13 @@ public partial class LevelManager
                 Advance(direction * (fSpeed * dt));
         }
 
-        private void BeginStop() => BeginPhase(moving: false, Draw(_stopSeconds));
+        private void BeginStop() => BeginPhase(moving: false, Rng.Range(m_fMoveStopMin, m_fMoveStopMax));
 
         private void BeginMove()
         {
             direction = (new Vector3(Rng.Range(-1f, 1f), direction.y, Rng.Range(-1f, 1f)) + m_FixedMove).Normalized;
-            BeginPhase(moving: true, Draw(_moveSeconds));
-            fSpeed = Draw(_speeds);
+            BeginPhase(moving: true, Rng.Range(m_fMoveIntervalMin, m_fMoveIntervalMax));
+            fSpeed = Rng.Range(m_fSpeedMin, m_fSpeedMax);
             foreach (var soldier in Soldiers)
             {
                 if (IsFit(soldier))
@@ -142,7 +144,7 @@ public partial class LevelManager
             }
         }
 
-        private ReadOnlySpan<Soldier> Soldiers => arrSoldiers.AsSpan(0, _count);
+        private ReadOnlySpan<Soldier> Soldiers => arrSoldiers.AsSpan(0, iNums);
 
         /// <summary>A group that stands still this frame needs nothing of its soldiers.</summary>
         public void PrefetchSoldiers()
@@ -162,7 +164,5 @@ public partial class LevelManager
         }
 
         private static bool IsFit(Soldier soldier) => soldier.Exists() && soldier.IsAlive();
-
-        private static float Draw(FloatRange range) => Rng.Range(range.Min, range.Max);
     }
 }
