@@ -22,19 +22,29 @@ internal static class ContentPacker
         };
 
         var release = new Release(rules, archivePassword ?? new Settings().ArchivePassword);
-        List<string> sources = [];
-        foreach (string path in folder.Paths)
+        List<string> sources = [], faults = [];
+        using (var scripts = new ScriptCheck())
         {
-            if (rules.ArchiveOf(path) is { } archive)
-                release.AddArchiveFile(archive, path, folder.Read(path));
-            else if (project.CanImport(path))
-                sources.Add(path);
+            foreach (string path in folder.Paths)
+            {
+                if (rules.ArchiveOf(path) is { } archive)
+                {
+                    byte[] bytes = folder.Read(path);
+                    if (ScriptCheck.IsScript(path) && scripts.FaultOf(path, bytes, folder.PlaceOf(path)) is { } fault)
+                        faults.Add(fault);
+                    release.AddArchiveFile(archive, path, bytes);
+                }
+                else if (project.CanImport(path))
+                {
+                    sources.Add(path);
+                }
+            }
         }
 
         try
         {
             RefuseLikeNamedScenes(project, sources);
-            ImportAll(project, sources);
+            ImportAll(project, sources, faults);
             foreach (BundlePlan bundle in BundlePlan.Make(Store(project), rules))
                 release.AddBundle(bundle);
         }
@@ -70,14 +80,14 @@ internal static class ContentPacker
             throw new ContentException(project.PlaceOf(second), $"scenes are loaded by name, and \"{first}\" has the same one");
     }
 
-    private static void ImportAll(SourceProject project, List<string> sources)
+    /// <param name="faults">Those found already, reported with the rest.</param>
+    private static void ImportAll(SourceProject project, List<string> sources, List<string> faults)
     {
         // A failure is kept with the prepared result, and reported when the file's turn comes.
         foreach (string path in sources)
             Task.Run(() => project.Prepare(path));
 
         // Images last: by then the workers have drawn them, and it is known which belong to an atlas.
-        List<string> faults = [];
         foreach (string path in sources.OrderBy(project.IsImage).Where(path => !project.Absorbed.Contains(path)))
         {
             try

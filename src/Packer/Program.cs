@@ -1,11 +1,14 @@
 using System.CommandLine;
 using System.Text.RegularExpressions;
+using Kiva;
 using Orvan;
 using VeltEngine;
 
 namespace Tessarion.Packer;
 
-/// <summary>Exit status: 0 with the version list's MD5 printed, 1 for wrong content, 2 for a bad option or setting.</summary>
+/// <summary>
+/// Exit status: 0 with the version list's MD5 printed, 1 for wrong content or no Lua library, 2 for a bad option or setting.
+/// </summary>
 internal static partial class Program
 {
     private static int Main(string[] args)
@@ -16,7 +19,8 @@ internal static partial class Program
             return 0;
         }
         catch (Exception failure)
-            when (failure is UsageException or ContentException or IOException or UnauthorizedAccessException)
+            when (failure is UsageException or ContentException or IOException or UnauthorizedAccessException
+                or LuaLibraryMissingException)
         {
             Console.Error.WriteLine(failure.Message);
             return failure is UsageException ? 2 : 1;

@@ -45,11 +45,38 @@ public class ReleaseTests : PackStage
     {
         Write("a.mat", "{}");
         Write("b.asset", "[");
+        Write("Scripts/c.lua", "end");
 
         Assert.Equal(2, RunPacker(Source, Output, "--version", "1.2").Status);
         (int status, string printed) = RunPacker(Source, Output, "--version", "1.2.3");
         Assert.Equal(1, status);
-        Assert.Matches(@"^\S+a\.mat:1:1: ""Shader"" is missing\n\S+b\.asset:1:.*\n$", printed);
+        Assert.Matches(@"^\S+c\.lua:1: '<eof>' expected near 'end'\n\S+a\.mat:1:1: ""Shader"" is missing\n\S+b\.asset:1:.*\n$", printed);
+    }
+
+    [Fact]
+    public void EveryScriptThatDoesNotCompileFailsThePackWithFileAndLine()
+    {
+        // Longer than the name that Lua quotes in full, so its message holds only the name's end.
+        string deep = "Scripts/" + string.Concat(Enumerable.Repeat("chapter/", 8)) + "deep.lua";
+        (string Path, string Text, string Fault)[] broken =
+        [
+            ("Data/rules.lua", "#!/usr/bin/env lua\nreturn {}", "1: unexpected symbol near '#'"),
+            (deep, "x = 'open\n", "1: unfinished string near ''open'"),
+            ("Scripts/kit/two.lua", "x = \"a\\\nb\n", "2: unfinished string near '\"a\\nb'"),
+            ("Scripts/kit/ui.lua", "\uFEFFlocal function f()\n  return 1\n",
+                "3: 'end' expected (to close 'function' at line 1) near '<eof>'"),
+        ];
+        Write("Scripts/kit/marked.lua", "\uFEFFreturn 1");
+        foreach ((string path, string text, _) in broken)
+            Write(path, text);
+
+        string message = Assert.Throws<ContentException>(Pack).Message;
+
+        Assert.Equal(broken.Select(script => $"{Path.Join(Source, "Assets", script.Path)}:{script.Fault}"), message.Split('\n'));
+        Assert.False(Directory.Exists(Output));
+        foreach ((string path, _, _) in broken)
+            Write(path, "return 1");
+        Pack();
     }
 
     [Fact]
