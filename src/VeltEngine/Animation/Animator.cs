@@ -4,7 +4,24 @@ namespace VeltEngine;
 public sealed class Animator : Component
 {
     public AnimatorUpdateMode UpdateMode;
-    public float Speed = 1;
+
+    /// <summary>How fast the clips play; 0 or less holds them.</summary>
+    [Stored]
+    public float Speed
+    {
+        get;
+        set
+        {
+            // A pose once advanced by no number would never come back.
+            if (!float.IsFinite(value))
+            {
+                Log.Error($"The animator \"{Name}\" cannot play at speed {value}: that is not a finite speed.", this);
+                return;
+            }
+
+            field = value;
+        }
+    } = 1;
 
     private readonly Dictionary<string, int> _parameters = [];
     private StateMachine[]? _machines;

@@ -1,3 +1,4 @@
+using VeltEngine;
 using static Tessarion.Client.Tests.Field;
 
 namespace Tessarion.Client.Tests;
@@ -68,5 +69,36 @@ public sealed class ActorScriptTests
             local function add(type) return VeltEngine.SceneObject("Object"):AddComponent(type) end
             {script}
             """));
+    }
+
+    [Theory]
+    [InlineData("tank:RotateOnTheSpot(0 / 0)", "cannot turn to NaN")]
+    [InlineData("soldier:RotateOnTheSpot(math.huge)", "cannot turn to Infinity")]
+    [InlineData("tank:syncPos(Vector3(0, 0 / 0, 0))", "cannot be put at (0, NaN, 0)")]
+    [InlineData("tank:syncPos(Vector3(-math.huge, 0, 0))", "cannot be put at (-Infinity, 0, 0)")]
+    [InlineData("animator.Speed = 0 / 0", "cannot play at speed NaN")]
+    [InlineData("animator.Speed = math.huge", "cannot play at speed Infinity")]
+    public void NoNumberIsRefusedWithOneErrorAndChangesNothing(string call, string error)
+    {
+        using var stage = ClientStage.Running();
+        Ground();
+        var tank = NewTank();
+        var soldier = Place<Soldier>(5, 0, "Soldier");
+        var animator = Place<Animator>(0, 5, "Animator");
+        stage.Step(5);
+        var pose = () => (tank.Transform.Position, tank.Transform.Rotation, tank.m_Dog!.Transform.Position,
+            soldier.Transform.Rotation, animator.Speed);
+        var before = pose();
+
+        stage.Lua($"""
+            local Vector3, Scene = VeltEngine.Vector3, VeltEngine.Scene
+            local tank, soldier = Scene.Find("Tank"):GetComponent(Tank), Scene.Find("Soldier"):GetComponent(Soldier)
+            local animator = Scene.Find("Animator"):GetComponent(VeltEngine.Animator)
+            {call}
+            """);
+        stage.Step(30);
+
+        stage.ExpectError(error);
+        Assert.Equal((1, before), (stage.Logged.Count(error), pose()));
     }
 }

@@ -121,6 +121,23 @@ public sealed class LevelScreenTests : ClientStage
     }
 
     [Fact]
+    public void WithoutAnEndHandlerEveryTurnOfTheKeysBeginsOnce()
+    {
+        var stick = new SceneObject("Bare stick", typeof(RectTransform), typeof(JoyStick)).GetComponent<JoyStick>()!;
+        int begins = 0;
+        stick.OnJoyStickTouchBegin += _ => begins++;
+        stick.OnJoyStickTouchMove += _ => { };
+        for (int turn = 1; turn <= 2; turn++)
+        {
+            HoldKey(Key.Left);
+            Step(3);
+            Assert.Equal(turn, begins);
+            ReleaseKey(Key.Left);
+            StepSeconds(1);
+        }
+    }
+
+    [Fact]
     public void TheLevelCanBeWonWithoutTouchingAWall()
     {
         DriveTo(0, -6);

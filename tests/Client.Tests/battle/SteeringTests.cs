@@ -14,7 +14,7 @@ public sealed class SteeringTests : ClientStage
     public void TheLeashIsKeptWithinTheAgentsSize(float turnSpeed, bool limited, float length) =>
         Assert.Equal(length, NewSteering(turnSpeed, limited).m_fMaxDogDist, 0.001f);
 
-    // A step of one second lifts the limit on speeding up.
+    // A step of one second lifts the limit on speeding up and on reversing.
     [Theory]
     [InlineData(0, 1.9f, 1, false, 0, 0)]
     [InlineData(0, 2.5f, 1, true, 0.5f, 0)]
@@ -22,6 +22,7 @@ public sealed class SteeringTests : ClientStage
     [InlineData(5, 0, 1, true, 0, 1)]
     [InlineData(-4, 3, 1, true, 0, -1)]
     [InlineData(0, -5, 1, true, -1, 0)]
+    [InlineData(0, -5, 0.02f, true, -0.02f, 0)]
     public void TheBodySteersAfterTheDog(float x, float z, float dt, bool drives, float linear, float angular)
     {
         var steering = NewSteering();

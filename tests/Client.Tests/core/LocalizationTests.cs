@@ -88,4 +88,21 @@ public class LocalizationTests
         Assert.Equal(
             (host, translator), (LanguageHelper.Get2LetterISOCodeFromSystemLanguage(), TranslatorHelper.GetLanguageAbbr()));
     }
+
+    [Fact]
+    public void EveryLanguageHasItsCodes()
+    {
+        var codes = Enum.GetValues<SystemLanguage>().Append((SystemLanguage)99).Select(language =>
+        {
+            using var stage = new ClientStage(machine => machine with { Device = machine.Device with { Language = language } });
+            return $"{LanguageHelper.Get2LetterISOCodeFromSystemLanguage()} {TranslatorHelper.GetLanguageAbbr()}";
+        });
+        Assert.Equal(
+            "AF af, AR ar, EU eu, BY be, BG bg, CA ca, ZH zh, CS cs, DA da, NL nl, "
+            + "EN en, ET et, FO fo, FI fi, FR fr, DE de, EL el, IW he, HU hu, IS is, "
+            + "IN id, IT it, JA ja, KO ko, LV lv, LT lt, NO nn, PL pl, PT pt, RO ro, "
+            + "RU ru, SH sr, SK sk, SL sl, ES es, SV sv, TH th, TR tr, UK uk, VI vi, "
+            + "ZH zh-Hans, CT zh-Hant, EN en, EN en",
+            string.Join(", ", codes));
+    }
 }

@@ -48,6 +48,23 @@ public sealed class WebServiceTests : IDisposable
         Assert.Equal(("ios", "dk.0.1", "Ann & Bo"), (forms[0]["platformid"], forms[0]["version"], forms[0]["rolename"]));
     }
 
+    // The game's logger hands an exception on as an error line of its full text, which is what is reported.
+    [Fact]
+    public void AnExceptionIsReportedWithItsKindMessageAndPlace()
+    {
+        using var server = new LoopbackServer(_ => LoopbackServer.Answer(200, ""));
+        Settings.Current.ErrorLogIos = server.Address;
+        _stage.ExpectError("InvalidOperationException: boom");
+        _stage.StepUntil(() => Time.GameTime >= 121, seconds: 0.25f);
+        Log.Exception(Record.Exception(Fail)!);
+        _stage.StepUntil(() => server.Requests.Count > 0, seconds: 0);
+        string report = HttpUtility.ParseQueryString(Assert.Single(server.Requests).Split('\n')[^1])["log"]!;
+        Assert.StartsWith("error: [Velt/Debug] System.InvalidOperationException: boom", report);
+        Assert.Contains(nameof(Fail), report.Split("\r\n")[0]);
+
+        static void Fail() => throw new InvalidOperationException("boom");
+    }
+
     [Theory]
     [InlineData(200, true)]
     [InlineData(401, false)]

@@ -49,4 +49,30 @@ public sealed class CheckerTests
         new LuaResCollector().Collect(path);
         Assert.Equal($"{path}\r\nAssets/MyFx/a.prefab\r\nAssets/b.prefab\r\n", stage.Logged.Lines[^1].Text);
     }
+
+    [Fact]
+    public void TheCollectorReadsTheSkillTreeAndEveryLevelScriptInTurn()
+    {
+        using var stage = new ClientStage();
+        string[] scripts = ["Assets/Scripts/RTS/skill_lib/_skill_bt.lua",
+            .. new[] { 1001, 1002, 1011, 1012, 1013, 2001, 2002, 2003, 3001, 3002, 3003 }
+                .Select(level => $"Assets/Scripts/level/level_script/{level}.lua")];
+        foreach (string script in scripts)
+        {
+            Directory.CreateDirectory(Path.Join(stage.Folder, Path.GetDirectoryName(script)));
+            File.WriteAllText(Path.Join(stage.Folder, script), $"load('Assets/Shared.prefab', 'Assets/{script}.prefab')");
+        }
+
+        string working = Environment.CurrentDirectory;
+        Environment.CurrentDirectory = stage.Folder;
+        try
+        {
+            Assert.Equal(scripts.Length + 1, new LuaResCollector().CollectAllLua());
+        }
+        finally
+        {
+            Environment.CurrentDirectory = working;
+        }
+        Assert.Equal(scripts, stage.Logged.Lines.Select(line => line.Text.Split("\r\n")[0]).TakeLast(scripts.Length));
+    }
 }

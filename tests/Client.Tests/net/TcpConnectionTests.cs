@@ -104,6 +104,20 @@ public sealed class TcpConnectionTests : Stage
         Assert.Equal(expected, string.Join(' ', _events));
     }
 
+    [Fact]
+    public void AHandlerThatConnectsAnewOnTheLastFrameKeepsTheNewConnection()
+    {
+        Connect();
+        _connection.MessageReceived += (_, _) => _connection.BeginConnect("127.0.0.1", _peer.Port);
+        _peer.Socket.Send(GamePeer.Frame(1));
+        _peer.Socket.Close();
+        Assert.True(SpinWait.SpinUntil(() => _connection.state == 0, TimeSpan.FromMinutes(1)));
+        Step();
+        Assert.Equal("1 closed", string.Join(' ', _events));
+        _peer.Accept();
+        StepUntil(() => _connection.isRunning);
+    }
+
     [Theory]
     [InlineData("00000003")]
     [InlineData("00080001")]

@@ -75,16 +75,22 @@ public sealed class WireFormatTests
         Assert.Equal(position, reader.position);
     }
 
+    // Eric Young's Blowfish test vectors, published with the algorithm. In the little-endian word order each block is read
+    // and written with its eight bytes reversed, so the same vectors hold with both blocks reversed.
     [Theory]
     [InlineData("0000000000000000", "0000000000000000", "4EF997456198DD78")]
     [InlineData("FFFFFFFFFFFFFFFF", "FFFFFFFFFFFFFFFF", "51866FD5B85ECB8A")]
     [InlineData("3000000000000000", "1000000000000001", "7D856F9A613063F2")]
     [InlineData("0123456789ABCDEF", "1111111111111111", "61F9C3802281B096")]
     [InlineData("F0E1D2", "FEDCBA9876543210", "E9C2B70A1BC65CF3")]
-    public void TheCipherGivesThePublishedVectors(string key, string plain, string cipher)
+    [InlineData("3000000000000000", "0100000000000010", "F26330619A6F857D", true)]
+    [InlineData("F0E1D2", "1032547698BADCFE", "F35CC61B0AB7C2E9", true)]
+    public void TheCipherGivesThePublishedVectors(string key, string plain, string cipher, bool littleEndian = false)
     {
-        Assert.Equal(cipher, Convert.ToHexString(new BlowFish(key).Encrypt_ECB(Convert.FromHexString(plain))));
-        Assert.Equal(plain, Convert.ToHexString(new BlowFish(key).Decrypt_ECB(Convert.FromHexString(cipher))));
+        Assert.Equal(cipher, Convert.ToHexString(
+            new BlowFish(key) { NonStandard = littleEndian }.Encrypt_ECB(Convert.FromHexString(plain))));
+        Assert.Equal(plain, Convert.ToHexString(
+            new BlowFish(key) { NonStandard = littleEndian }.Decrypt_ECB(Convert.FromHexString(cipher))));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Collections;
 using VeltEngine;
 
 namespace Tessarion.Client.Tests;
@@ -63,6 +64,54 @@ public sealed class SpriteAnimatorTests : ClientStage
         Assert.Equal(0, Shown);
     }
 
+    // Eight frames a second at 32 frames a second: four frames for each picture, in exact binary fractions.
+    [Theory]
+    [InlineData("", "update")]
+    [InlineData("", "late update")]
+    [InlineData("", "routine")]
+    [InlineData("", "between frames")]
+    [InlineData("east", "update")]
+    [InlineData("east", "late update")]
+    [InlineData("east", "routine")]
+    [InlineData("east", "between frames")]
+    [InlineData("unseen east", "update")]
+    [InlineData("west", "update")]
+    public void EveryStartTimesItsFramesAlike(string before, string when)
+    {
+        const float tick = 1 / 32f;
+        var cue = _animator.SceneObject.AddComponent<Cue>();
+        _animator.m_bIsVisible = !before.StartsWith("unseen", StringComparison.Ordinal);
+        if (before != "")
+            _animator.Play(before.Split(' ')[^1]);
+        Step(11, tick);
+        Action start = () =>
+        {
+            _animator.m_bIsVisible = true;
+            if (before == "west")
+                _animator.ForcePlay("west");
+            else
+                _animator.Play("west");
+        };
+        var shown = new List<int>();
+        if (when == "between frames")
+        {
+            start();
+            shown.Add(Shown);
+        }
+        else if (when == "routine")
+            cue.StartRoutine(Cue.Later(start));
+        else if (when == "update")
+            cue.Early = start;
+        else
+            cue.Late = start;
+        while (shown.Count < 10)
+        {
+            Step(1, tick);
+            shown.Add(Shown);
+        }
+        Assert.Equal("0000111122", string.Concat(shown));
+    }
+
     [Fact]
     public void APlayAskedOfAHiddenObjectRunsOnceItShows()
     {
@@ -71,5 +120,27 @@ public sealed class SpriteAnimatorTests : ClientStage
         _animator.SceneObject.SetActive(true);
         StepSeconds(0.3f);
         Assert.Equal(2, Shown);
+    }
+
+    private sealed class Cue : Behaviour
+    {
+        public Action? Early, Late;
+
+        public static IEnumerator Later(Action act)
+        {
+            yield return null;
+            act();
+        }
+
+        protected override void Update() => Take(ref Early);
+
+        protected override void LateUpdate() => Take(ref Late);
+
+        private static void Take(ref Action? act)
+        {
+            var taken = act;
+            act = null;
+            taken?.Invoke();
+        }
     }
 }

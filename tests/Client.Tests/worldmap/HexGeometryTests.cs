@@ -6,12 +6,14 @@ namespace Tessarion.Client.Tests;
 
 public sealed class HexGeometryTests
 {
+    // The last point lies on the side shared with the north-east neighbour, where two axes tie: X and Z keep their rounding.
     [Theory]
     [InlineData(0, 0, "0,0,0")]
     [InlineData(8.66f, 15, "0,-1,1")]
     [InlineData(-50, -50, "0,0,0")]
     [InlineData(0, 15, "0,-1,1")]
     [InlineData(69.3f, 30, "3,-5,2")]
+    [InlineData(HexMetrics.innerRadius / 8, 9.375f, "0,-1,1")]
     public void PositionsNameTheirCells(float x, float z, string cell) =>
         Assert.Equal(cell, HexCoordinates.FromPosition(new(x, 0, z)).ToString());
 

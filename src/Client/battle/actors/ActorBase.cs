@@ -119,6 +119,15 @@ public partial class ActorBase : Behaviour
 
     private protected static Quaternion Heading(float yaw) => Quaternion.AngleAxis(yaw, Vector3.Up);
 
+    /// <summary>False, with an error line, for a turn to no number: the heading would never come back from it.</summary>
+    internal static bool CanTurnTo(float yaw, Component actor)
+    {
+        if (float.IsFinite(yaw))
+            return true;
+        Log.Error($"The actor \"{actor.Name}\" cannot turn to {yaw}: that is not a finite heading.", actor);
+        return false;
+    }
+
     protected override void Wake()
     {
         m_Transform = Transform;

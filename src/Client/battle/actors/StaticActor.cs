@@ -12,7 +12,7 @@ public abstract class StaticActor : ActorBase
     /// <summary>Turns the object; <see cref="ActorBase.Yaw"/> keeps its value.</summary>
     public override void RotateOnTheSpot(float fYaw)
     {
-        if (!m_bDead)
+        if (!m_bDead && CanTurnTo(fYaw, this))
             Transform.Rotation = Heading(_StandardYaw(fYaw));
     }
 

@@ -138,6 +138,12 @@ public sealed partial class Tank : ActorBase
     {
         if (m_Steering is not { } steering || !steering.m_DogAgent.Exists())
             return;
+        if (!pos.IsFinite)
+        {
+            Log.Error($"The tank \"{Name}\" cannot be put at {pos}: that is not a finite position.", this);
+            return;
+        }
+
         steering.ResumeMove();
         m_bStop = false;
         steering.m_DogAgent.Enabled = false;

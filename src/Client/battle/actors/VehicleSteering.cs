@@ -138,7 +138,11 @@ public sealed partial class VehicleSteering
         m_bRotateOnTheSpot = false;
     }
 
-    public void RotateOnTheSpot(float fTargetYaw) => (m_fTargetYaw, m_bRotateOnTheSpot) = (fTargetYaw, true);
+    public void RotateOnTheSpot(float fTargetYaw)
+    {
+        if (ActorBase.CanTurnTo(fTargetYaw, m_Owner))
+            (m_fTargetYaw, m_bRotateOnTheSpot) = (fTargetYaw, true);
+    }
 
     public bool IsRotatingOnTheSpot() => m_bRotateOnTheSpot;
 

@@ -26,6 +26,7 @@ public sealed class SpriteAnimator : Behaviour, IVisibilityListener
     private Routine? _run;
     private float _timer;
     private float _delay;
+    private int _steppedInFrame;
     private bool _isCued;
 
     public bool playing { get; private set; }
@@ -135,10 +136,11 @@ public sealed class SpriteAnimator : Behaviour, IVisibilityListener
         speedMultiplier = 1;
         Show(animation);
 
-        // A turning squad changes animations all the time, so a run under way is kept rather than made anew.
+        // A turning squad changes animations all the time, so a run under way is kept rather than made anew. One that has
+        // yet to take this frame's step counts the frame itself, as a new run counts it in its first step.
         if (_run is { IsDone: false } && HasFramesLeft && !_isCued)
         {
-            _timer = Time.DeltaTime;
+            _timer = _steppedInFrame == Time.FrameCount ? Time.DeltaTime : 0;
             return;
         }
 
@@ -155,11 +157,13 @@ public sealed class SpriteAnimator : Behaviour, IVisibilityListener
             while (_timer < _delay)
             {
                 _timer += Time.DeltaTime * speedMultiplier;
+                _steppedInFrame = Time.FrameCount;
                 yield return null;
             }
 
             if (!m_bIsVisible)
             {
+                _steppedInFrame = Time.FrameCount;
                 yield return null;
                 continue;
             }
