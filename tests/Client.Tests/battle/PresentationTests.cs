@@ -120,8 +120,9 @@ public sealed class PresentationTests : ClientStage
                 },
             ],
         };
+        // The pick is random, so run until each has come up; sixty frames missed one in about twenty runs.
         HashSet<int> picked = [];
-        for (int i = 0; i < 60; i++)
+        for (int i = 0; i < 3000 && picked.Count < 3; i++)
         {
             Step();
             picked.Add(animator.GetInteger("IdleIndex"));
