@@ -16,6 +16,8 @@ public static class Engine
 
     public static bool IsMainThread => Environment.CurrentManagedThreadId == _mainThread;
 
+    internal static int MainThreadId => _mainThread;
+
     public static void Start(Machine machine)
     {
         Shutdown();

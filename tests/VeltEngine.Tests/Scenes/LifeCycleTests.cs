@@ -126,6 +126,39 @@ public sealed class LifeCycleTests : Stage
         Assert.False(doomed.Exists());
     }
 
+    [Fact]
+    public void AWorkerThatTouchesAnObjectIsRefusedWithItsThreadAndLeavesItAlone()
+    {
+        var (thing, other) = (new SceneObject("thing"), new SceneObject("other"));
+        Action[] touches =
+        [
+            () => thing.Transform.LocalPosition = Vector3.One,
+            () => thing.Transform.SetParent(other.Transform),
+            () => thing.SetActive(false),
+            () => thing.AddComponent<Probe>(),
+            () => thing.Instantiate(),
+            () => thing.Destroy(),
+        ];
+        foreach (var touch in touches)
+        {
+            Exception? refused = null;
+            // A thread of its own: a task that is waited for may run on the waiting thread.
+            var worker = new Thread(() => refused = Record.Exception(touch)) { Name = "worker" };
+            worker.Start();
+            worker.Join();
+            var failure = Assert.IsAssignableFrom<InvalidOperationException>(refused);
+            Assert.Contains($"on thread {worker.ManagedThreadId} (worker)", failure.Message);
+            Assert.Contains($"belong to the main thread, {Environment.CurrentManagedThreadId}", failure.Message);
+            Assert.Contains(nameof(AWorkerThatTouchesAnObjectIsRefusedWithItsThreadAndLeavesItAlone), failure.StackTrace);
+        }
+        ExpectError("engine objects belong to the main thread");
+
+        Step();
+        Assert.Equal((Vector3.Zero, null, true, 1), (thing.Transform.LocalPosition, thing.Transform.Parent, thing.ActiveSelf,
+            thing.Components.Length));
+        Assert.Equal([thing, other], Scene.GetRoots());
+    }
+
     private Probe AddProbe(SceneObject owner)
     {
         Probe.Calls = _calls;
