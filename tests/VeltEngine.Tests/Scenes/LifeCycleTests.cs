@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Collections;
 using Tessarion.Testing;
 
@@ -157,6 +158,25 @@ public sealed class LifeCycleTests : Stage
         Assert.Equal((Vector3.Zero, null, true, 1), (thing.Transform.LocalPosition, thing.Transform.Parent, thing.ActiveSelf,
             thing.Components.Length));
         Assert.Equal([thing, other], Scene.GetRoots());
+    }
+
+    [Fact]
+    public void SystemsThatShareAPhaseTakeTheirTurnsWhicheverWasMadeFirst()
+    {
+        var get = typeof(Engine).GetMethod(nameof(Engine.Get), BindingFlags.NonPublic | BindingFlags.Static)!;
+        MethodInfo[] makers = [.. typeof(Engine).Assembly.GetTypes()
+            .Where(type => type.IsSubclassOf(typeof(EngineSystem)) && !type.IsAbstract).Select(type => get.MakeGenericMethod(type))];
+
+        string[] Frame(IEnumerable<MethodInfo> order)
+        {
+            Engine.Start(Engine.Machine);
+            foreach (var make in order)
+                make.Invoke(null, null);
+            return [.. Enum.GetValues<FramePhase>().SelectMany(phase => Engine.StepsOf(phase).ToArray())
+                .Select(step => $"{step.Method.DeclaringType!.Name}.{step.Method.Name}")];
+        }
+
+        Assert.Equal(Frame(makers), Frame(makers.Reverse()));
     }
 
     private Probe AddProbe(SceneObject owner)
