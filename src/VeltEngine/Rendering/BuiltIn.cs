@@ -31,7 +31,10 @@ public static class BuiltIn
     internal static string? ReadText(string fileName)
     {
         using var stream = typeof(BuiltIn).Assembly.GetManifestResourceStream("Shaders/" + fileName);
-        return stream is null ? null : new StreamReader(stream).ReadToEnd();
+        if (stream is null)
+            return null;
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
     }
 
     private static T Require<T>(string name) where T : EngineObject =>

@@ -22,6 +22,7 @@ public abstract class Component : EngineObject
         get => _enabled;
         set
         {
+            Ownership.Check(this);
             _enabled = value;
             if (_state == WakeState.Awake)
                 Refresh();

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using VeltEngine.UI;
 
 namespace VeltEngine;
 
@@ -6,6 +7,7 @@ namespace VeltEngine;
 public static class Engine
 {
     private static readonly Action[][] Steps = [.. Enum.GetValues<FramePhase>().Select(_ => Array.Empty<Action>())];
+    private static readonly Type[][] Hookers = [.. Steps.Select(_ => Type.EmptyTypes)];
     private static readonly Stack<(EngineSystem System, Action Forget)> Systems = new();
     private static ConcurrentQueue<Action> _messages = new();
     private static int _mainThread = Environment.CurrentManagedThreadId;
@@ -15,6 +17,8 @@ public static class Engine
     public static bool IsRunning { get; private set; }
 
     public static bool IsMainThread => Environment.CurrentManagedThreadId == _mainThread;
+
+    internal static int MainThreadId => _mainThread;
 
     public static void Start(Machine machine)
     {
@@ -53,6 +57,7 @@ public static class Engine
             entry.Forget();
         }
         Array.Fill(Steps, []);
+        Array.Fill(Hookers, Type.EmptyTypes);
         _messages = new();
         Log.Reset();
         IsRunning = false;
@@ -64,7 +69,25 @@ public static class Engine
 
     internal static T Get<T>() where T : EngineSystem, new() => Slot<T>.System ?? Create<T>();
 
-    internal static void Hook(FramePhase phase, Action step) => Steps[(int)phase] = [.. Steps[(int)phase], step];
+    /// <summary>The steps of the phase, in the order in which they run.</summary>
+    internal static ReadOnlySpan<Action> StepsOf(FramePhase phase) => Steps[(int)phase];
+
+    /// <summary>
+    /// Places the system's step in the phase by the system's turn, after the steps that it has hooked there already.
+    /// </summary>
+    internal static void Hook(FramePhase phase, Action step, Type system)
+    {
+        Type[] turns = TurnsIn(phase), hookers = Hookers[(int)phase];
+        int turn = Array.IndexOf(turns, system);
+        if (Array.Find(hookers, other => other != system && (turn < 0 || Array.IndexOf(turns, other) < 0)) is { } unplaced)
+            throw new InvalidOperationException($"{system.Name} and {unplaced.Name} share {phase}: give them their turns.");
+
+        int at = hookers.Length;
+        while (at > 0 && Array.IndexOf(turns, hookers[at - 1]) > turn)
+            at--;
+        Steps[(int)phase] = [.. Steps[(int)phase].AsSpan(..at), step, .. Steps[(int)phase].AsSpan(at..)];
+        Hookers[(int)phase] = [.. hookers.AsSpan(..at), system, .. hookers.AsSpan(at..)];
+    }
 
     private static T Create<T>() where T : EngineSystem, new()
     {
@@ -72,6 +95,22 @@ public static class Engine
         Systems.Push((system, static () => Slot<T>.System = null));
         return system;
     }
+
+    /// <summary>
+    /// The order of the systems that share a phase, so that a frame does its work in the same order on every screen, however
+    /// the screen came to make them. A system may hook a phase of its own freely; one that joins another's needs a turn here.
+    /// </summary>
+    private static Type[] TurnsIn(FramePhase phase) => phase switch
+    {
+        // The colliders' mouse events read the world as the fixed steps left it. The interface's pointers come next and may
+        // open a soft keyboard; the frame's keys reach that keyboard last, and one that an Enter has just opened skips it.
+        FramePhase.PointerEvents => [typeof(PhysicsSystem), typeof(PointerSystem), typeof(KeyboardSystem)],
+        // The soft keyboard's strip shows the text that the immediate-mode pass has left in its field.
+        FramePhase.ImmediateInterface => [typeof(ImmediateSystem), typeof(KeyboardSystem)],
+        // The glyph atlas closes the frame's budget once the end-of-frame routines have set their last text.
+        FramePhase.EndOfFrame => [typeof(RoutineSystem), typeof(FontSystem)],
+        _ => Type.EmptyTypes,
+    };
 
     private static void Run(FramePhase first, FramePhase last)
     {

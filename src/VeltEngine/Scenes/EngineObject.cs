@@ -16,12 +16,14 @@ public abstract class EngineObject
     /// </summary>
     public void Destroy(float delay = 0)
     {
+        Ownership.Check(this);
         if (!IsDying)
             Engine.Get<DestructionSystem>().Schedule(this, delay);
     }
 
     public virtual void DestroyNow()
     {
+        Ownership.Check(this);
         if (IsDying)
             return;
         IsDying = true;

@@ -8,5 +8,6 @@ internal abstract class EngineSystem
     /// <summary>Runs after the scene has been destroyed, the newest system first.</summary>
     protected internal virtual void Shutdown() { }
 
-    protected static void Hook(FramePhase phase, Action step) => Engine.Hook(phase, step);
+    /// <summary>Adds a step to every frame; where other systems hook the phase too, the engine gives each its turn.</summary>
+    protected void Hook(FramePhase phase, Action step) => Engine.Hook(phase, step, GetType());
 }

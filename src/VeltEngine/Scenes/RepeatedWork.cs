@@ -6,7 +6,9 @@ namespace VeltEngine;
 /// </summary>
 public sealed class RepeatedWork(Action action) : IThreadPoolWorkItem
 {
-    private readonly ManualResetEventSlim _ended = new(initialState: true);
+    // A monitor rather than an event, so that the work owns nothing that would need disposing.
+    private readonly object _gate = new();
+    private volatile bool _running;
 
     /// <summary>From <see cref="Start"/> until the run is collected.</summary>
     public bool IsBusy { get; private set; }
@@ -16,25 +18,38 @@ public sealed class RepeatedWork(Action action) : IThreadPoolWorkItem
         if (IsBusy)
             throw new InvalidOperationException("The last run has not been collected.");
         IsBusy = true;
-        _ended.Reset();
+        _running = true;
         ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
     }
 
     /// <summary>True once for each run, after it has ended.</summary>
     public bool TryCollect()
     {
-        if (!IsBusy || !_ended.IsSet)
+        if (!IsBusy || _running)
             return false;
         IsBusy = false;
         return true;
     }
 
     /// <summary>Returns when no run is under way. The run is still to be collected.</summary>
-    public void Wait() => _ended.Wait();
+    public void Wait()
+    {
+        if (!_running)
+            return;
+        lock (_gate)
+        {
+            while (_running)
+                Monitor.Wait(_gate);
+        }
+    }
 
     void IThreadPoolWorkItem.Execute()
     {
         Callback.Run(action);
-        _ended.Set();
+        lock (_gate)
+        {
+            _running = false;
+            Monitor.PulseAll(_gate);
+        }
     }
 }

@@ -21,6 +21,7 @@ public sealed partial class SceneObject
     /// <summary>Adds a component after those it requires. A special kind of transform takes the place of the plain one.</summary>
     public Component AddComponent(Type type)
     {
+        Ownership.Check(this);
         ThrowIfDestroyed();
         AddRequirementsOf(type);
         var component = Attach(type);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace VeltEngine;
 
 /// <summary>A named node of the scene: a transform and the components that give it a purpose.</summary>
@@ -18,6 +20,7 @@ public sealed partial class SceneObject : EngineObject
     private SceneObject(string name, Type? transformType, bool dormant)
     {
         Name = name;
+        Ownership.Check(this);
         Transform = transformType == null || transformType == typeof(Transform) ? new() : (Transform)Create(transformType);
         Transform.SceneObject = this;
         _components = [Transform];
@@ -61,6 +64,7 @@ public sealed partial class SceneObject : EngineObject
 
     public void SetActive(bool active)
     {
+        Ownership.Check(this);
         if (active == ActiveSelf)
             return;
         ActiveSelf = active;
@@ -133,8 +137,9 @@ public sealed partial class SceneObject : EngineObject
         return copy;
     }
 
-    private SceneObject CopyDormant()
+    private SceneObject CopyDormant([CallerMemberName] string change = "")
     {
+        Ownership.Check(this, change);
         ThrowIfDestroyed();
         return Copier.Copy(this);
     }

@@ -27,6 +27,7 @@ public partial class Transform
         get => Parent?._children!.IndexOf(this) ?? 0;
         set
         {
+            Ownership.Check(this);
             if (Parent?._children is not { } siblings || (value = Math.Clamp(value, 0, siblings.Count - 1)) == SiblingIndex)
                 return;
             siblings.Remove(this);
@@ -54,6 +55,7 @@ public partial class Transform
     /// </summary>
     public void SetParent(Transform? parent, bool keepWorld = true)
     {
+        Ownership.Check(this);
         parent = parent.Exists() ? parent : null;
         if (parent == Parent || SceneObject.IsDying)
             return;

@@ -54,6 +54,7 @@ public partial class Transform : Component
         get => _localPosition;
         set
         {
+            Ownership.Check(this);
             if (value == _localPosition)
                 return;
             _localPosition = value;
@@ -67,6 +68,7 @@ public partial class Transform : Component
         get => _localRotation;
         set
         {
+            Ownership.Check(this);
             if (value == _localRotation)
                 return;
             _localRotation = value.Normalized;
@@ -80,6 +82,7 @@ public partial class Transform : Component
         get => _localScale;
         set
         {
+            Ownership.Check(this);
             if (value == _localScale)
                 return;
             _localScale = value;

@@ -6,7 +6,7 @@ using System.Threading.Channels;
 namespace VeltEngine;
 
 /// <summary>The worker's half of a <see cref="WebRequest"/>: opens the address and queues the body in blocks.</summary>
-internal sealed class Transfer
+internal sealed class Transfer : IDisposable
 {
     private const int BlockSize = 128 * 1024;
     private const int MostWaitingBlocks = 256;
@@ -15,6 +15,7 @@ internal sealed class Transfer
     private readonly CancellationTokenSource _cancel = new();
     private volatile Answer? _head;
     private volatile bool _hasEnded;
+    private bool _disposed;
 
     public Answer? Head => _head;
 
@@ -48,7 +49,15 @@ internal sealed class Transfer
 
     public Block TakeBlock() => _blocks.Reader.TryRead(out Block block) ? block : throw new InvalidOperationException();
 
-    public void Cancel() => _cancel.Cancel();
+    /// <summary>Stops the work, if it is still going, and its timer. The worker then ends at its next wait.</summary>
+    public void Dispose()
+    {
+        if (_disposed)
+            return;
+        _disposed = true;
+        _cancel.Cancel();
+        _cancel.Dispose();
+    }
 
     private async Task Run(Func<Task> work)
     {

@@ -152,12 +152,13 @@ public sealed class WebRequest(string url, string method = "GET") : Operation, I
             DownloadHandler!.OnComplete();
 
         _buffer = null;
+        _transfer?.Dispose();
         Finish();
     }
 
     private void Fail(string error)
     {
-        _transfer?.Cancel();
+        _transfer?.Dispose();
         _buffer = null;
         IsNetworkError = true;
         Error = error;

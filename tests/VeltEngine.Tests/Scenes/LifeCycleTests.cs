@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Collections;
 using Tessarion.Testing;
 
@@ -124,6 +125,58 @@ public sealed class LifeCycleTests : Stage
         Assert.Equal((0.95, 1.9), (Math.Round(Time.GameTime, 3), Math.Round(Time.UnscaledTime, 3)));
         StepSeconds(0.1f);
         Assert.False(doomed.Exists());
+    }
+
+    [Fact]
+    public void AWorkerThatTouchesAnObjectIsRefusedWithItsThreadAndLeavesItAlone()
+    {
+        var (thing, other) = (new SceneObject("thing"), new SceneObject("other"));
+        Action[] touches =
+        [
+            () => thing.Transform.LocalPosition = Vector3.One,
+            () => thing.Transform.SetParent(other.Transform),
+            () => thing.SetActive(false),
+            () => thing.AddComponent<Probe>(),
+            () => thing.Instantiate(),
+            () => thing.Destroy(),
+        ];
+        foreach (var touch in touches)
+        {
+            Exception? refused = null;
+            // A thread of its own: a task that is waited for may run on the waiting thread.
+            var worker = new Thread(() => refused = Record.Exception(touch)) { Name = "worker" };
+            worker.Start();
+            worker.Join();
+            var failure = Assert.IsAssignableFrom<InvalidOperationException>(refused);
+            Assert.Contains($"on thread {worker.ManagedThreadId} (worker)", failure.Message);
+            Assert.Contains($"belong to the main thread, {Environment.CurrentManagedThreadId}", failure.Message);
+            Assert.Contains(nameof(AWorkerThatTouchesAnObjectIsRefusedWithItsThreadAndLeavesItAlone), failure.StackTrace);
+        }
+        ExpectError("engine objects belong to the main thread");
+
+        Step();
+        Assert.Equal((Vector3.Zero, null, true, 1), (thing.Transform.LocalPosition, thing.Transform.Parent, thing.ActiveSelf,
+            thing.Components.Length));
+        Assert.Equal([thing, other], Scene.GetRoots());
+    }
+
+    [Fact]
+    public void SystemsThatShareAPhaseTakeTheirTurnsWhicheverWasMadeFirst()
+    {
+        var get = typeof(Engine).GetMethod(nameof(Engine.Get), BindingFlags.NonPublic | BindingFlags.Static)!;
+        MethodInfo[] makers = [.. typeof(Engine).Assembly.GetTypes()
+            .Where(type => type.IsSubclassOf(typeof(EngineSystem)) && !type.IsAbstract).Select(type => get.MakeGenericMethod(type))];
+
+        string[] Frame(IEnumerable<MethodInfo> order)
+        {
+            Engine.Start(Engine.Machine);
+            foreach (var make in order)
+                make.Invoke(null, null);
+            return [.. Enum.GetValues<FramePhase>().SelectMany(phase => Engine.StepsOf(phase).ToArray())
+                .Select(step => $"{step.Method.DeclaringType!.Name}.{step.Method.Name}")];
+        }
+
+        Assert.Equal(Frame(makers), Frame(makers.Reverse()));
     }
 
     private Probe AddProbe(SceneObject owner)

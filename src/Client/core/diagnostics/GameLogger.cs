@@ -129,7 +129,7 @@ public sealed class GameLogger : Logger, ILogHandler
 
         public string Format(string? mod, string? cat, string? fmt, object?[] values)
         {
-            var prefixLength = _sb.Append($"[{mod}/{cat}] ").Length;
+            var prefixLength = _sb.Append(CultureInfo.InvariantCulture, $"[{mod}/{cat}] ").Length;
             try
             {
                 _sb.AppendFormat(CultureInfo.InvariantCulture, fmt ?? "", values);

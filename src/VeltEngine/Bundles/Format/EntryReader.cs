@@ -43,7 +43,7 @@ internal sealed class EntryReader(Bundle bundle, ContentLibrary library, string 
     {
         EngineObject? found = node.Kind == DataKind.Number ? At(_objects, node) : node.AsList() switch
         {
-            [DataNode name, { Kind: DataKind.Text } kind] when name.Text.StartsWith(ContentLibrary.BuiltInScheme) =>
+            [DataNode name, { Kind: DataKind.Text } kind] when name.Text.StartsWith(ContentLibrary.BuiltInScheme, StringComparison.Ordinal) =>
                 library.FindBuiltIn(name.Text[ContentLibrary.BuiltInScheme.Length..], library.Types.Resolve(kind.Text))
                 ?? throw node.Error($"this client has no \"{name.Text}\""),
             [DataNode other, DataNode number] => FindInOtherFile(other.AsText(), number),

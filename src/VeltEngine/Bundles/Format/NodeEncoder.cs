@@ -6,12 +6,13 @@ internal sealed class NodeEncoder
     private readonly BinaryWriter _output;
     private readonly Dictionary<string, int> _texts = [];
 
-    private NodeEncoder(Stream output) => _output = new BinaryWriter(output);
+    private NodeEncoder(BinaryWriter output) => _output = output;
 
     public static ReadOnlyMemory<byte> Encode(DataNode root)
     {
         var output = new MemoryStream();
-        new NodeEncoder(output).Write(root);
+        using var writer = new BinaryWriter(output);
+        new NodeEncoder(writer).Write(root);
         return output.GetBuffer().AsMemory(0, (int)output.Length);
     }
 

@@ -6,7 +6,7 @@ namespace VeltEngine;
 /// <summary>
 /// Reads PNG files of every colour type and depth. It is managed code, so that built-in art also loads without a window.
 /// </summary>
-internal sealed class PngDecoder
+internal sealed class PngDecoder : IDisposable
 {
     private const int Grey = 0, Rgb = 2, Indexed = 3, GreyAlpha = 4, Rgba = 6;
 
@@ -30,7 +30,7 @@ internal sealed class PngDecoder
 
         try
         {
-            var decoder = new PngDecoder();
+            using var decoder = new PngDecoder();
             decoder.ReadChunks(file[Signature.Length..]);
             return decoder.ReadPixels();
         }
@@ -40,6 +40,8 @@ internal sealed class PngDecoder
             throw new ContentException("the PNG file is damaged");
         }
     }
+
+    public void Dispose() => _compressed.Dispose();
 
     private void ReadChunks(ReadOnlySpan<byte> rest)
     {

@@ -28,7 +28,7 @@ internal sealed class ShaderProgram
         gpu.Device.UseProgram(id);
         foreach (var (name, kind) in uniforms)
         {
-            if (kind == UniformKind.Mat4 || name == _lightmapTiling.Name || name.EndsWith(ShaderSource.TexelSuffix)
+            if (kind == UniformKind.Mat4 || name == _lightmapTiling.Name || name.EndsWith(ShaderSource.TexelSuffix, StringComparison.Ordinal)
                 || Find(name) < 0)
                 continue;
 

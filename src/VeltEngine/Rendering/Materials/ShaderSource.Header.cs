@@ -73,13 +73,13 @@ internal sealed partial class ShaderSource
 
     private void Declare(string type, string name, Vector4 value)
     {
-        _declarations.Append($"uniform {type} {name};\n");
+        _declarations.Append(CultureInfo.InvariantCulture, $"uniform {type} {name};\n");
         Defaults.Set(name, value);
     }
 
     private void DeclareTexture(string name, string fallback)
     {
-        _declarations.Append($"uniform sampler2D {name};\nuniform vec4 {name}{TexelSuffix};\n");
+        _declarations.Append(CultureInfo.InvariantCulture, $"uniform sampler2D {name};\nuniform vec4 {name}{TexelSuffix};\n");
         Declare("vec4", name + TilingSuffix, new Vector4(1, 1, 0, 0));
         Defaults.Set(name, null);
         DefaultTextures[name] = fallback;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
 
@@ -101,7 +102,7 @@ internal sealed partial class ShaderSource
         foreach (var flag in (ShaderVariant[])[ShaderVariant.Textured, ShaderVariant.Lightmapped, ShaderVariant.Instanced])
         {
             if (variant.HasFlag(flag))
-                text.Append($"#define {flag.ToString().ToUpperInvariant()}\n");
+                text.Append(CultureInfo.InvariantCulture, $"#define {flag.ToString().ToUpperInvariant()}\n");
         }
 
         return text.Append(Prelude).Append(_declarations).Append(_shared).Append(body).ToString();

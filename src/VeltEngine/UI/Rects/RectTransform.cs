@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace VeltEngine.UI;
 
 /// <summary>A transform with a rectangle, which hangs between two anchors in its parent's rectangle.</summary>
@@ -107,8 +109,9 @@ public sealed partial class RectTransform : Transform
         Resolve();
     }
 
-    private void Change(ref Vector2 field, Vector2 value)
+    private void Change(ref Vector2 field, Vector2 value, [CallerMemberName] string change = "")
     {
+        Ownership.Check(this, change);
         if (field.Equals(value))
             return;
         field = value;

@@ -1,0 +1,42 @@
+using System.Diagnostics;
+using System.Runtime.CompilerServices;
+
+namespace VeltEngine;
+
+/// <summary>
+/// Checks that engine objects are changed only on the main thread, where a process asks for it: the tests do, through the
+/// switch in their runtime configuration. The flag is read once into a static readonly field, which the JIT treats as a
+/// constant, so where it is off the checks compile to nothing, even in the hottest setter.
+/// </summary>
+internal static class Ownership
+{
+    internal const string Switch = "VeltEngine.CheckThreads";
+
+    private static readonly bool Checked = AppContext.TryGetSwitch(Switch, out bool on) && on;
+
+    /// <summary>Refuses a change to the object from any thread but the one that runs the engine's frames.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static void Check(EngineObject target, [CallerMemberName] string change = "")
+    {
+        if (Checked && Engine.IsRunning && !Engine.IsMainThread)
+            Refuse(target, change);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void Refuse(EngineObject target, string change)
+    {
+        var thread = Thread.CurrentThread;
+        var failure = new WrongThreadException(
+            $"{target.GetType().Name} '{target.Name}': {change} on thread {thread.ManagedThreadId} " +
+            $"({thread.Name ?? "unnamed"}); engine objects belong to the main thread, {Engine.MainThreadId}.",
+            new StackTrace(2, fNeedFileInfo: true).ToString());
+        // Logged as well as thrown, since a task that nobody waits for would drop the exception unseen.
+        Log.Exception(failure);
+        throw failure;
+    }
+
+    private sealed class WrongThreadException(string message, string stackTrace) : InvalidOperationException(message)
+    {
+        public override string StackTrace => stackTrace;
+    }
+}
