@@ -97,16 +97,16 @@ internal sealed class GltfCheck
 
     private readonly SourceFile _file;
     private readonly DataNode _root;
-    private readonly byte[]? _binary;
-    private readonly byte[][] _buffers;
+    private readonly ReadOnlyMemory<byte>? _binary;
+    private readonly ReadOnlyMemory<byte>[] _buffers;
     private readonly Accessor[] _accessors;
     private int?[] _parents = [];
 
-    private GltfCheck(SourceFile file, DataNode root, byte[]? binary)
+    private GltfCheck(SourceFile file, DataNode root, ReadOnlyMemory<byte>? binary)
     {
         (_file, _root, _binary) = (file, root, binary);
         root.AsMap();
-        _buffers = new byte[List("buffers").Count][];
+        _buffers = new ReadOnlyMemory<byte>[List("buffers").Count];
         _accessors = new Accessor[List("accessors").Count];
         ImageFiles = new string?[List("images").Count];
     }
@@ -120,7 +120,7 @@ internal sealed class GltfCheck
     /// <exception cref="ContentException">The file is damaged, or breaks a rule of glTF 2.0 that the reader keeps.</exception>
     public static GltfCheck Run(SourceFile file)
     {
-        (ReadOnlyMemory<byte> json, byte[]? binary) = Split(file);
+        (ReadOnlyMemory<byte> json, ReadOnlyMemory<byte>? binary) = Split(file);
         var text = new SourceText(file.Project.PlaceOf(file.Path), json);
 
         // glTF is strict JSON, without the comments and trailing commas that the packer's other files may have.
@@ -141,7 +141,7 @@ internal sealed class GltfCheck
         return check;
     }
 
-    private static (ReadOnlyMemory<byte> Json, byte[]? Binary) Split(SourceFile file)
+    private static (ReadOnlyMemory<byte> Json, ReadOnlyMemory<byte>? Binary) Split(SourceFile file)
     {
         byte[] bytes = file.Bytes;
         if (bytes.Length < 4 || Word(0) != BinaryMagic)
@@ -161,7 +161,7 @@ internal sealed class GltfCheck
 
         if (chunks is not [{ Type: JsonChunk } text, .. var rest])
             throw Damaged("its first chunk is not JSON");
-        byte[]? binary = rest is [{ Type: BinaryChunk } data, ..] ? bytes[data.Start..(data.Start + data.Length)] : null;
+        ReadOnlyMemory<byte>? binary = rest is [{ Type: BinaryChunk } data, ..] ? bytes.AsMemory(data.Start, data.Length) : null;
         return (bytes.AsMemory(text.Start, text.Length), binary);
 
         uint Word(long at) => BinaryPrimitives.ReadUInt32LittleEndian(bytes.AsSpan((int)at));
@@ -279,14 +279,15 @@ internal sealed class GltfCheck
     private void CheckBuffer(DataNode buffer, string who, int index)
     {
         int needs = Whole(buffer, "byteLength", who, 1);
-        (byte[]? data, string from) = Data(buffer, who);
-        if (data is null && index == 0 && _binary is not null)
+        (byte[]? file, string from) = Data(buffer, who);
+        ReadOnlyMemory<byte>? data = file;
+        if (file is null && index == 0 && _binary is not null)
             (data, from) = (_binary, " (the binary chunk)");
-        if (data is null)
+        if (data is not { } bytes)
             throw buffer.Error($"{who} has no data: it names no file, and no binary chunk holds it");
-        if (data.Length < needs)
-            throw buffer["byteLength"]!.Error($"{who}{from} has {data.Length} bytes, and needs {needs}");
-        _buffers[index] = data[..needs];
+        if (bytes.Length < needs)
+            throw buffer["byteLength"]!.Error($"{who}{from} has {bytes.Length} bytes, and needs {needs}");
+        _buffers[index] = bytes[..needs];
     }
 
     private void CheckView(DataNode view, string who, int index)
@@ -355,7 +356,7 @@ internal sealed class GltfCheck
             || (accessor["min"] is null && accessor["max"] is null) || source.Type.StartsWith("MAT", StringComparison.Ordinal))
             return;
         float[]? min = accessor["min"]?.Items.Select(Number).ToArray(), max = accessor["max"]?.Items.Select(Number).ToArray();
-        ReadOnlySpan<byte> data = _buffers[source.Buffer].AsSpan(source.View);
+        ReadOnlySpan<byte> data = _buffers[source.Buffer].Span[source.View];
         for (int i = 0; i < source.Count; i++)
         {
             for (int c = 0; c < components; c++)
@@ -512,7 +513,7 @@ internal sealed class GltfCheck
     {
         if (indices.Buffer < 0 || indices.Sparse)
             return -1;
-        ReadOnlySpan<byte> data = _buffers[indices.Buffer].AsSpan(indices.View);
+        ReadOnlySpan<byte> data = _buffers[indices.Buffer].Span[indices.View];
         long largest = -1;
         for (int i = 0, at = 0; i < indices.Count; i++, at += indices.Stride)
         {
@@ -586,17 +587,18 @@ internal sealed class GltfCheck
 
     private void CheckImage(DataNode image, string who, int index)
     {
-        (byte[]? data, string from) = Data(image, who);
-        if (data is null && Refer(image["bufferView"], "bufferViews", who) is int view)
+        (byte[]? file, string from) = Data(image, who);
+        ReadOnlyMemory<byte>? data = file;
+        if (file is null && Refer(image["bufferView"], "bufferViews", who) is int view)
         {
             DataNode source = List("bufferViews")[view];
-            int start = Whole(source, "byteOffset", "", 0, 0);
-            data = _buffers[Whole(source, "buffer", "", 0)][start..(start + Whole(source, "byteLength", "", 1))];
+            data = _buffers[Whole(source, "buffer", "", 0)]
+                .Slice(Whole(source, "byteOffset", "", 0, 0), Whole(source, "byteLength", "", 1));
         }
 
-        if (data is null)
+        if (data is not { } bytes)
             throw image.Error($"{who} has neither a uri nor a bufferView");
-        if (!IsPicture(data))
+        if (!IsPicture(bytes.Span))
             throw image.Error($"{who}{from} is neither a PNG nor a JPEG picture");
         if (image["uri"] is { Kind: DataKind.Text } uri && !uri.Text.StartsWith("data:", StringComparison.Ordinal))
             ImageFiles[index] = _file.Resolve(Uri.UnescapeDataString(uri.Text));
