@@ -25,7 +25,7 @@ internal static class GltfMesh
                 [.. Enumerable.Range(0, skin.JointsCount).Select(i => GltfSpace.Matrix(skin.GetJoint(i).InverseBindMatrix))];
             mesh.BoneWeights = [.. parts.SelectMany(part => part.BoneWeights)];
             if (new Skin(mesh).Fault is { } fault)
-                throw new ContentException($"the mesh \"{source.Name}\" cannot be skinned: {fault}");
+                throw new ContentException($"it cannot be skinned: {fault}");
         }
 
         return mesh;

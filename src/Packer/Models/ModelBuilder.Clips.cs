@@ -34,8 +34,34 @@ internal sealed partial class ModelBuilder
             Events = settings?.Events ?? [],
             Tracks = [.. source.Channels.Select(ReadTrack).OfType<ClipTrack>()],
         });
+        TellWhatIsLeftOut(source, clip);
         return clip.FindFault() is { } fault ? throw context.File.Error(fault) : clip;
     }
+
+    private void TellWhatIsLeftOut(Gltf.Animation source, AnimationClip clip)
+    {
+        string[] reasons = [.. source.Channels.Select(WhyLeftOut).OfType<string>()];
+        if (reasons.Length == 0)
+            return;
+
+        int channels = source.Channels.Count;
+        string what = channels == 1
+            ? "its one channel is"
+            : $"{reasons.Length} of its {channels} channels {(reasons.Length == 1 ? "is" : "are")}";
+        string why = string.Join(", ", reasons.CountBy(reason => reason).Select(group => $"{group.Value} {group.Key}"));
+        string empty = clip.Tracks.Length == 0 ? $"; its clip \"{clip.Name}\" has no tracks" : "";
+        Warn($"{Describe("animation", source.LogicalIndex, source.Name)}: {what} left out, {why}{empty}");
+    }
+
+    private string? WhyLeftOut(Gltf.AnimationChannel channel) => channel switch
+    {
+        { TargetNodePath: Gltf.PropertyPath.pointer } => "that points at a property",
+        { TargetNode: null } => "that names no node (as a target by \"id\" does)",
+        _ when !_nodes.ContainsKey(channel.TargetNode) => "whose node is in no scene",
+        { TargetNodePath: Gltf.PropertyPath.weights } => "of morph-target weights",
+        { TargetNodePath: Gltf.PropertyPath.translation or Gltf.PropertyPath.rotation or Gltf.PropertyPath.scale } => null,
+        _ => $"of {channel.TargetNodePath}",
+    };
 
     private ClipTrack? ReadTrack(Gltf.AnimationChannel channel)
     {

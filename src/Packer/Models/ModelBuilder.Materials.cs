@@ -45,10 +45,15 @@ internal sealed partial class ModelBuilder
             return texture;
 
         Gltf.Image image = source.FallbackImage ?? source.PrimaryImage;
+
+        // A picture in a file of its own is packed as that file's texture already: the same one serves the model.
+        if (imageFiles[image.LogicalIndex] is { } path && context.File.Project.IsImage(path))
+            return _textures[source] = (Texture2D)context.Reader.Load(path, typeof(Texture2D));
+
         using var codec = SKCodec.Create(new MemoryStream(image.Content.Content.ToArray()));
         SKImageInfo format = codec?.Info.WithColorType(SKColorType.Rgba8888).WithAlphaType(SKAlphaType.Unpremul) ?? default;
         if (codec is null || codec.GetPixels(format, out byte[] pixels) != SKCodecResult.Success)
-            throw context.File.Error($"its image {image.LogicalIndex} cannot be decoded");
+            throw context.File.Error($"{Describe("image", image.LogicalIndex, image.Name)} cannot be decoded");
 
         texture = new Texture2D(format.Width, format.Height, mipmaps: true)
         {

@@ -4,7 +4,8 @@ using Gltf = SharpGLTF.Schema2;
 namespace Tessarion.Packer;
 
 /// <summary>Turns the nodes of one glTF file into a template's objects and renderers.</summary>
-internal sealed partial class ModelBuilder(ImportContext context, Gltf.ModelRoot model)
+/// <param name="imageFiles">For each image, the project path of the file that holds it, where it lies in one of its own.</param>
+internal sealed partial class ModelBuilder(ImportContext context, Gltf.ModelRoot model, string?[] imageFiles)
 {
     private readonly ModelSettings _settings = context.ReadSettings<ModelSettings>();
     private readonly Dictionary<Gltf.Node, (Transform Transform, string Path)> _nodes = [];
@@ -54,7 +55,7 @@ internal sealed partial class ModelBuilder(ImportContext context, Gltf.ModelRoot
         if (!_meshes.TryGetValue((node.Mesh, node.Skin), out Mesh? mesh))
         {
             string name = _meshNames.Take(node.Mesh.Name, $"mesh{node.Mesh.LogicalIndex}");
-            _meshes[(node.Mesh, node.Skin)] = mesh = context.AddPart(name, GltfMesh.Read(node.Mesh, node.Skin));
+            _meshes[(node.Mesh, node.Skin)] = mesh = context.AddPart(name, ReadMesh(node.Mesh, node.Skin));
         }
 
         Renderer renderer;
@@ -73,6 +74,23 @@ internal sealed partial class ModelBuilder(ImportContext context, Gltf.ModelRoot
 
         renderer.SharedMaterials = [.. surfaces.Select(surface => MaterialFor(surface.Material))];
     }
+
+    private Mesh ReadMesh(Gltf.Mesh source, Gltf.Skin? skin)
+    {
+        try
+        {
+            return GltfMesh.Read(source, skin);
+        }
+        catch (ContentException fault) when (!fault.HasPlace)
+        {
+            throw context.File.Error($"{Describe("mesh", source.LogicalIndex, source.Name)}: {fault.Message}");
+        }
+    }
+
+    private static string Describe(string kind, int index, string? name) =>
+        string.IsNullOrEmpty(name) ? $"{kind} {index}" : $"{kind} {index} \"{name}\"";
+
+    private void Warn(string problem) => Log.Warning($"{context.File.Project.PlaceOf(context.File.Path)}: {problem}");
 
     private void CheckNames(string kind, IEnumerable<string> used, IEnumerable<string> known)
     {

@@ -11,11 +11,13 @@ internal sealed class ModelImporter : Importer
 
     public override object Prepare(SourceFile file)
     {
+        GltfCheck check = GltfCheck.Run(file);
         try
         {
-            var reader = Gltf.ReadContext.Create(uri => file.Open(Uri.UnescapeDataString(uri)).Bytes);
+            var reader = Gltf.ReadContext.Create(
+                uri => check.Files.GetValueOrDefault(uri) ?? file.Open(Uri.UnescapeDataString(uri)).Bytes);
             reader.Validation = ValidationMode.TryFix;
-            return reader.ReadSchema2(new MemoryStream(file.Bytes));
+            return new Prepared(reader.ReadSchema2(new MemoryStream(file.Bytes)), check.ImageFiles);
         }
         catch (Exception e) when (e is not ContentException)
         {
@@ -23,6 +25,7 @@ internal sealed class ModelImporter : Importer
         }
     }
 
+    // What the checks before the reader do not foresee.
     private static string Reason(Exception e)
     {
         // The reader closes every complaint with a sentence of its own that calls the file malformed.
@@ -35,5 +38,11 @@ internal sealed class ModelImporter : Importer
             : $"not a readable glTF model: {text}";
     }
 
-    public override void Import(ImportContext context) => new ModelBuilder(context, (Gltf.ModelRoot)context.Prepared!).Build();
+    public override void Import(ImportContext context)
+    {
+        var prepared = (Prepared)context.Prepared!;
+        new ModelBuilder(context, prepared.Model, prepared.ImageFiles).Build();
+    }
+
+    private sealed record Prepared(Gltf.ModelRoot Model, string?[] ImageFiles);
 }

@@ -226,6 +226,7 @@ public class AppTests
             stage.Lua(example.Groups[1].Value);
         Assert.True(stage.Logged.Contains("turret at 1.5,0,-2, 1 KB"));
         stage.StepUntil(() => stage.Logged.Contains("trail comes from assets_patrol.velt3d"));
+        stage.StepUntil(() => stage.Logged.Contains("clips play together"));
         stage.StepUntilAllReleased();
     }
 

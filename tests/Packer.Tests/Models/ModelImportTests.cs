@@ -119,7 +119,7 @@ public sealed class ModelImportTests : PackStage
     [Theory]
     [InlineData("bad.glb", "glTF, but only in name", "not a readable glTF model")]
     [InlineData("bad.gltf", """{ "asset": { "version": "2.0" }, "nodes": [{ "children": [1] }, { "children": [0] }] }""",
-        "circular reference.")]
+        "node 0 lies inside itself")]
     [InlineData("bad.gltf", """{ "asset": { "version": "2.0" }, "extensionsRequired": ["EXT_meshopt_compression"] }""",
         "needs the glTF extension EXT_meshopt_compression, which is not read")]
     [InlineData("bad.gltf", """{ "asset": { "version": "2.0" }, "buffers": [{ "byteLength": 4, "uri": "../../x.bin" }] }""",

@@ -28,14 +28,20 @@ internal sealed class SourceText(string name, ReadOnlyMemory<byte> bytes)
         }
         catch (JsonException failure)
         {
-            // The reader appends its own, zero-based, account of the place.
-            string problem = failure.Message.Split(" LineNumber:")[0];
-            throw Error(StartOfLine(failure.LineNumber ?? 0) + (int)(failure.BytePositionInLine ?? 0), problem);
+            throw Error(failure);
         }
         catch (InvalidOperationException)
         {
             throw Error((int)reader.TokenStartIndex, "the text is not valid UTF-8");
         }
+    }
+
+    /// <summary>The fault of a reader of this text, at the place that the reader gives.</summary>
+    public ContentException Error(JsonException failure)
+    {
+        // The reader appends its own, zero-based, account of the place.
+        string problem = failure.Message.Split(" LineNumber:")[0];
+        return Error(StartOfLine(failure.LineNumber ?? 0) + (int)(failure.BytePositionInLine ?? 0), problem);
     }
 
     public ContentException Error(int offset, string problem)
