@@ -54,7 +54,7 @@ internal sealed partial class ModelBuilder(ImportContext context, Gltf.ModelRoot
         if (!_meshes.TryGetValue((node.Mesh, node.Skin), out Mesh? mesh))
         {
             string name = _meshNames.Take(node.Mesh.Name, $"mesh{node.Mesh.LogicalIndex}");
-            _meshes[(node.Mesh, node.Skin)] = mesh = context.AddPart(name, GltfMesh.Read(node.Mesh, node.Skin));
+            _meshes[(node.Mesh, node.Skin)] = mesh = context.AddPart(name, GltfMesh.Read(node.Mesh, node.Skin, TextureUvOf));
         }
 
         Renderer renderer;
