@@ -7,6 +7,7 @@ internal record struct RenderState()
 
     /// <summary>Front faces are counter-clockwise on screen, as those of a mirrored object are.</summary>
     public bool Mirrored;
+
     public BlendFactor SourceBlend = BlendFactor.One;
     public BlendFactor DestinationBlend = BlendFactor.Zero;
     public Comparison DepthTest = Comparison.LessEqual;
