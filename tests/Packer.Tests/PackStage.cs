@@ -8,7 +8,9 @@ namespace Tessarion.Packer.Tests;
 /// <summary>A stage with a content folder to write, pack and load back. Paths are below "Assets/".</summary>
 public abstract class PackStage : Stage
 {
-    protected PackStage() => Resources.AddAssembly(typeof(PackStage).Assembly);
+    /// <param name="configure">Changes the machine before the engine starts on it, as for a real window.</param>
+    protected PackStage(Func<Machine, Machine>? configure = null)
+        : base(configure) => Resources.AddAssembly(typeof(PackStage).Assembly);
 
     protected string Source => Path.Join(Folder, "source");
 

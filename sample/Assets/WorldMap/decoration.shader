@@ -7,6 +7,7 @@ texture _MapPicture = gray
 
 [shared]
 varying vec3 color;
+varying vec3 backColor;
 
 [vertex]
 void main()
@@ -21,8 +22,10 @@ void main()
 
     // What is green takes on some of the ground's colour, and so follows the climate.
     vec3 paint = aColor.g > aColor.r && aColor.g > aColor.b ? mix(aColor.rgb, ground, 0.1 + 0.2 * fract(luck * 7.0)) : aColor.rgb;
-    color = aColor.rgb == vec3(0.0) ? ground * _Shadow.rgb : paint * lighting(aNormal);
+    bool shadow = aColor.rgb == vec3(0.0);
+    color = shadow ? ground * _Shadow.rgb : paint * lighting(aNormal);
+    backColor = shadow ? color : paint * lighting(-aNormal);
 }
 
 [fragment]
-void main() { fragColor = vec4(color, 1.0); }
+void main() { fragColor = vec4(facing(color, backColor), 1.0); }

@@ -13,9 +13,11 @@ internal static class GltfMesh
             is Gltf.PrimitiveType.TRIANGLES or Gltf.PrimitiveType.TRIANGLE_STRIP or Gltf.PrimitiveType.TRIANGLE_FAN
         && primitive.GetVertexAccessor("POSITION") is not null;
 
-    public static Mesh Read(Gltf.Mesh source, Gltf.Skin? skin)
+    /// <param name="textureUv">The name of the stream that a primitive's texture is drawn with, which becomes its first set.</param>
+    public static Mesh Read(Gltf.Mesh source, Gltf.Skin? skin, Func<Gltf.MeshPrimitive, string> textureUv)
     {
-        Mesh[] parts = [.. source.Primitives.Where(IsSurface).Select(primitive => Read(primitive, skin is not null))];
+        Mesh[] parts =
+            [.. source.Primitives.Where(IsSurface).Select(primitive => Read(primitive, skin is not null, textureUv(primitive)))];
         Mesh mesh = Mesh.Combine([.. parts.Select(part => new MeshPart(part, 0))], mergeSubMeshes: false);
         mesh.BlendShapeNames = BlendShapeNames(source);
         if (skin is not null)
@@ -31,7 +33,7 @@ internal static class GltfMesh
         return mesh;
     }
 
-    private static Mesh Read(Gltf.MeshPrimitive primitive, bool skinned)
+    private static Mesh Read(Gltf.MeshPrimitive primitive, bool skinned, string textureUv)
     {
         // Mirroring would turn every triangle inside out.
         int[] corners = [.. primitive.GetTriangleIndices().SelectMany(t => new[] { t.A, t.C, t.B })];
@@ -44,7 +46,7 @@ internal static class GltfMesh
             Vertices = Stream("POSITION", a => a.AsVector3Array(), GltfSpace.Point),
             Normals = Stream("NORMAL", a => a.AsVector3Array(), GltfSpace.Point),
             Colors = Stream("COLOR_0", a => a.AsColorArray(), GltfSpace.Color),
-            Uv0 = Stream("TEXCOORD_0", a => a.AsVector2Array(), GltfSpace.Uv),
+            Uv0 = Stream(textureUv, a => a.AsVector2Array(), GltfSpace.Uv),
             Uv1 = Stream("TEXCOORD_1", a => a.AsVector2Array(), GltfSpace.Uv),
             Triangles = [.. corners.Select((corner, i) => flat ? i : Array.BinarySearch(used, corner))],
             BoneWeights = skinned ? ReadWeights(primitive, used) : [],

@@ -9,6 +9,7 @@ internal sealed partial class ModelBuilder
     private readonly Dictionary<Gltf.Material, Material> _materials = [];
     private readonly Dictionary<Gltf.Texture, Texture2D> _textures = [];
     private readonly UniqueNames _materialNames = new();
+    private readonly HashSet<Gltf.Material> _missingUvs = [];
 
     private Material MaterialFor(Gltf.Material? source)
     {
@@ -27,7 +28,7 @@ internal sealed partial class ModelBuilder
         material = new Material(Shader.Find(shader)) { TwoSided = source.DoubleSided };
         if (source.Alpha == Gltf.AlphaMode.MASK)
             material.SetFloat("_Cutoff", source.AlphaCutoff);
-        if ((source.FindChannel("BaseColor") ?? source.FindChannel("Diffuse")) is { } surface)
+        if (SurfaceOf(source) is { } surface)
         {
             material.Color = GltfSpace.Color(surface.Color);
             if (surface.Texture is { PrimaryImage: not null } texture)
@@ -64,5 +65,26 @@ internal sealed partial class ModelBuilder
             texture.Filter = TextureFilter.Point;
         texture.LoadRawData([.. pixels.Chunk(format.RowBytes).Reverse().SelectMany(row => row)]);
         return _textures[source] = texture;
+    }
+
+    private static Gltf.MaterialChannel? SurfaceOf(Gltf.Material source) =>
+        source.FindChannel("BaseColor") ?? source.FindChannel("Diffuse");
+
+    /// <summary>
+    /// The texture coordinates that the primitive's texture names. Shaders sample a texture with the first set, so the named
+    /// set becomes it; no other texture of the file is drawn, so none loses the set that it named.
+    /// </summary>
+    private string TextureUvOf(Gltf.MeshPrimitive primitive)
+    {
+        Gltf.Material? material = primitive.Material;
+        int set = material is not null && SurfaceOf(material) is { Texture: not null } surface ? surface.TextureCoordinate : 0;
+        if (set == 0 || primitive.GetVertexAccessor($"TEXCOORD_{set}") is not null)
+            return $"TEXCOORD_{set}";
+
+        Gltf.Mesh mesh = primitive.LogicalParent;
+        if (_missingUvs.Add(material!))
+            Warn($"{Describe("material", material!.LogicalIndex, material.Name)} draws its texture with texture coordinates "
+                + $"{set}, which {Describe("mesh", mesh.LogicalIndex, mesh.Name)} does not have; it is drawn with the first set");
+        return "TEXCOORD_0";
     }
 }

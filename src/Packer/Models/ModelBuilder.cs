@@ -79,7 +79,7 @@ internal sealed partial class ModelBuilder(ImportContext context, Gltf.ModelRoot
     {
         try
         {
-            return GltfMesh.Read(source, skin);
+            return GltfMesh.Read(source, skin, TextureUvOf);
         }
         catch (ContentException fault) when (!fault.HasPlace)
         {

@@ -47,6 +47,9 @@ internal sealed partial class GlDevice
             _gl.CullFace(next.Cull == CullMode.Front ? TriangleFace.Front : TriangleFace.Back);
         }
 
+        if (everything || next.Mirrored != _state.Mirrored)
+            _gl.FrontFace(next.Mirrored ? FrontFaceDirection.Ccw : FrontFaceDirection.CW);
+
         if (everything || next.SourceBlend != _state.SourceBlend || next.DestinationBlend != _state.DestinationBlend)
         {
             // Alpha adds up as coverage, so that an opaque texture stays opaque under a half-clear sprite.

@@ -17,7 +17,6 @@ internal sealed partial class GlDevice : IGraphicsDevice
         MaxSamples = Math.Max(1, _gl.GetInteger((GetPName)GLEnum.MaxSamples));
         string renderer = _gl.GetStringS(StringName.Renderer) ?? "";
         IsSoftware = SoftwareRenderers.Any(name => renderer.Contains(name, StringComparison.OrdinalIgnoreCase));
-        _gl.FrontFace(FrontFaceDirection.CW);
         _gl.PixelStore(PixelStoreParameter.UnpackAlignment, 1);
         _gl.Disable(EnableCap.Dither);
         ApplyState(_state, everything: true);

@@ -80,6 +80,24 @@ public sealed class ModelImportTests : PackStage
         Assert.Equal(new Vector3(-7, 8, 9), root.Find("twin_2")!.TransformPoint(new Vector3(-1, 1, 1)));
     }
 
+    [Theory]
+    [InlineData(0, new[] { 1f, 0, 0, 1 }, false)]
+    [InlineData(1, new[] { 0f, 1, 1, 0 }, false)]
+    [InlineData(2, new[] { 1f, 0, 0, 1 }, true)]
+    public void ATextureIsDrawnWithTheTextureCoordinatesItNames(int set, float[] across, bool missing)
+    {
+        Write("square.gltf", SquareModel.Gltf(
+            $$"""{ "name": "paint", "pbrMetallicRoughness": { "baseColorTexture": { "index": 0, "texCoord": {{set}} } } }""",
+            primitives: 2));
+        Mesh mesh = Import<Template>("square.gltf").Instantiate().GetComponentInChildren<MeshFilter>()!.SharedMesh!;
+
+        Assert.Equal([.. across, .. across], mesh.Uv0.Select(uv => uv.x));
+        Assert.Equal([0, 1, 1, 0, 0, 1, 1, 0], mesh.Uv1.Select(uv => uv.x));
+        string warning = "square.gltf: material 0 \"paint\" draws its texture with texture coordinates 2, which mesh 0 "
+            + "\"square\" does not have; it is drawn with the first set";
+        Assert.Equal(missing ? 1 : 0, Logged.Count(warning, LogKind.Warning));
+    }
+
     [Fact]
     public void SettingsControllersAndBanksReferToOtherFiles()
     {

@@ -165,6 +165,43 @@ public sealed class DrawingTests : PixelStage
         AssertQuarters("f00 0f0 00f fff");
     }
 
+    [Theory]
+    [InlineData("Lit", false)]
+    [InlineData("Lit", true)]
+    [InlineData("Cutout", true)]
+    public void ATwoSidedSquareSeenFromBehindIsDarkUnderALightOnItsFront(string shader, bool mirrored)
+    {
+        Lighting.AmbientEquator = Color.Blue;
+        var sun = new SceneObject().AddComponent<Light>();
+        sun.Color = Color.Red;
+        var square = Quad(new Material(Shader.Find(shader)) { TwoSided = true }).Transform;
+        if (mirrored)
+            square.LocalScale = new(-2, 2, 2);
+        Assert.Equal("f0f", ColorsAt((0, 0)));
+
+        // The square and its light turn together, so the camera sees the back of a face lit from in front.
+        square.EulerAngles = sun.Transform.EulerAngles = new(0, 180, 0);
+        Assert.Equal("00f", ColorsAt((0, 0)));
+    }
+
+    [Fact]
+    public void EveryShaderOfTheEngineClientAndSampleCompilesInEveryVariant()
+    {
+        // Most variants of a content shader are drawn by no test, such as the two-sided one of a lit shader.
+        string[] files =
+        [
+            .. new[] { "src/VeltEngine/Rendering/Shaders", "src/Client/builtin", "sample/Assets" }.SelectMany(folder =>
+                Directory.GetFiles(Repository.PathOf(folder), "*.shader", SearchOption.AllDirectories)),
+        ];
+        var gpu = Engine.Get<RenderSystem>().Gpu;
+        Assert.All(files, file =>
+        {
+            var shader = new Shader(File.ReadAllText(file));
+            Assert.All(Enumerable.Range(0, (int)ShaderVariant.All + 1), variant =>
+                Assert.NotNull(shader.Program(gpu, (ShaderVariant)variant)));
+        });
+    }
+
     [Fact]
     public void InstancesLastOneFrameAndMayBeMirrored()
     {

@@ -71,10 +71,7 @@ public abstract class PixelStage : Stage
         Step();
         var frame = Graphics.ReadPixels();
         Assert.Equal(0, ((GlDevice)Engine.Machine.Graphics!).Finish());
-        return string.Join(' ', points
-            .Select(point => (Color32)frame.GetPixel(
-                (int)((point.X + 1) / 2 * frame.Width), (int)((point.Y + 1) / 2 * frame.Height)))
-            .Select(pixel => $"{(pixel.r + 10) / 17:x}{(pixel.g + 10) / 17:x}{(pixel.b + 10) / 17:x}"));
+        return FramePixels.ColorsAt(frame, points);
     }
 
     protected override void OnStopped() => _window.Dispose();

@@ -3,13 +3,16 @@ shader Sample/Fogged
 
 [shared]
 varying vec3 color;
+varying vec3 backColor;
 varying float height;
 
 [vertex]
 void main()
 {
     gl_Position = clipPosition();
-    color = aColor.rgb * lighting(worldNormal());
+    vec3 normal = worldNormal();
+    color = aColor.rgb * lighting(normal);
+    backColor = aColor.rgb * lighting(-normal);
     height = worldPosition().y;
 }
 
@@ -21,5 +24,5 @@ uniform float _FogTopHeight;
 void main()
 {
     float depth = clamp((_FogTopHeight - height) / max(_FogTopHeight - _FogBottonHeight, 0.001), 0.0, 1.0);
-    fragColor = vec4(mix(color, _HeightFogColor.rgb, depth * _HeightFogColor.a), 1.0);
+    fragColor = vec4(mix(facing(color, backColor), _HeightFogColor.rgb, depth * _HeightFogColor.a), 1.0);
 }

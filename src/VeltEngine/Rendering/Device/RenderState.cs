@@ -4,6 +4,10 @@ namespace VeltEngine;
 internal record struct RenderState()
 {
     public CullMode Cull = CullMode.Back;
+
+    /// <summary>Front faces are counter-clockwise on screen, as those of a mirrored object are.</summary>
+    public bool Mirrored;
+
     public BlendFactor SourceBlend = BlendFactor.One;
     public BlendFactor DestinationBlend = BlendFactor.Zero;
     public Comparison DepthTest = Comparison.LessEqual;

@@ -48,9 +48,8 @@ internal sealed class Painter(Gpu gpu, ShaderValues globals)
         if (mesh == 0)
             return;
 
-        var variant = VariantOf(draw);
         var shader = replacement ?? draw.Material.Shader;
-        if (!shader.Exists() || shader.Program(gpu, variant) is not { } program)
+        if (!shader.Exists() || shader.Program(gpu, VariantOf(draw, shader, flat)) is not { } program)
         {
             if (draw.Material != _error)
                 Paint(draw with { Material = _error }, view, replacement: null, flat);
@@ -73,17 +72,18 @@ internal sealed class Painter(Gpu gpu, ShaderValues globals)
             return;
         }
 
-        // Mirrored copies show their other faces, and that is a state of the whole call.
+        // Mirrored copies wind their faces the other way, and that is a state of the whole call.
         SendInstances(mesh, draw, state, mirrored: false);
         SendInstances(mesh, draw, state, mirrored: true);
     }
 
     private int IdOf(RenderTexture? target) => target?.Target(gpu) ?? 0;
 
-    private ShaderVariant VariantOf(in Draw draw) =>
+    private ShaderVariant VariantOf(in Draw draw, Shader shader, bool flat) =>
         (ShaderProgram.FindTexture(Material.MainTextureName, draw, globals) is null ? 0 : ShaderVariant.Textured)
         | (draw.Lightmap is null ? 0 : ShaderVariant.Lightmapped)
-        | (draw.Instances.IsEmpty ? 0 : ShaderVariant.Instanced);
+        | (draw.Instances.IsEmpty ? 0 : ShaderVariant.Instanced)
+        | (!flat && (draw.Material.TwoSided || shader.Parsed.State.Cull == CullMode.Off) ? ShaderVariant.TwoSided : 0);
 
     private void SendInstances(int mesh, in Draw draw, in RenderState state, bool mirrored)
     {
@@ -100,8 +100,7 @@ internal sealed class Painter(Gpu gpu, ShaderValues globals)
 
     private void Send(int mesh, in Draw draw, RenderState state, bool mirrored, ReadOnlySpan<Matrix4> instances)
     {
-        if (mirrored && state.Cull != CullMode.Off)
-            state.Cull = state.Cull == CullMode.Back ? CullMode.Front : CullMode.Back;
+        state.Mirrored = mirrored;
         gpu.Device.SetState(state, draw.Scissor);
         gpu.Device.Draw(mesh, draw.FirstIndex, draw.IndexCount, instances);
         DrawCalls++;

@@ -28,7 +28,7 @@ public sealed partial class Material : EngineObject
     [Stored]
     public Shader? Shader { get; set; }
 
-    /// <summary>Draws back faces too, whatever the shader says. They take the light of the front.</summary>
+    /// <summary>Draws back faces too, whatever the shader says. They are lit as facing the other way.</summary>
     [Stored]
     public bool TwoSided { get; set; }
 

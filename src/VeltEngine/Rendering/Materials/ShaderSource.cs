@@ -12,6 +12,9 @@ internal sealed partial class ShaderSource
 
     private static readonly string Prelude = BuiltIn.ReadText("Prelude.glsl")!;
 
+    private static readonly ShaderVariant[] Flags =
+        [ShaderVariant.Textured, ShaderVariant.Lightmapped, ShaderVariant.Instanced, ShaderVariant.TwoSided];
+
     private readonly StringBuilder _declarations = new();
     private readonly StringBuilder _shared = new();
     private readonly StringBuilder _vertex = new();
@@ -85,6 +88,8 @@ internal sealed partial class ShaderSource
             Variants |= ShaderVariant.Textured;
         if (code.Contains("LIGHTMAPPED"))
             Variants |= ShaderVariant.Lightmapped;
+        if (code.Contains("facing(") || code.Contains("TWOSIDED"))
+            Variants |= ShaderVariant.TwoSided;
 
         var uniforms = new Dictionary<string, UniformKind>();
         foreach (Match match in UniformPattern.Matches($"{Prelude}{_declarations}{code}"))
@@ -99,7 +104,7 @@ internal sealed partial class ShaderSource
     private string Stage(string stage, StringBuilder body, ShaderVariant variant)
     {
         var text = new StringBuilder($"#version 330 core\n#define {stage}\n");
-        foreach (var flag in (ShaderVariant[])[ShaderVariant.Textured, ShaderVariant.Lightmapped, ShaderVariant.Instanced])
+        foreach (var flag in Flags)
         {
             if (variant.HasFlag(flag))
                 text.Append(CultureInfo.InvariantCulture, $"#define {flag.ToString().ToUpperInvariant()}\n");

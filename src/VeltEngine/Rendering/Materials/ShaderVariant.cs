@@ -8,5 +8,8 @@ internal enum ShaderVariant
     Textured = 1,
     Lightmapped = 2,
     Instanced = 4,
-    All = Textured | Lightmapped | Instanced,
+
+    /// <summary>Both faces are drawn, and the back faces are lit as facing the other way.</summary>
+    TwoSided = 8,
+    All = Textured | Lightmapped | Instanced | TwoSided,
 }

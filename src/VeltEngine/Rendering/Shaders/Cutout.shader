@@ -10,20 +10,24 @@ texture _MainTex = white
 
 [shared]
 varying vec4 color;
+varying vec4 backColor;
 varying vec2 uv;
 
 [vertex]
 void main()
 {
     gl_Position = clipPosition();
-    color = _Color * aColor * vec4(lighting(worldNormal()), 1.0);
+    vec3 normal = worldNormal();
+    color = backColor = _Color * aColor;
+    color.rgb *= lighting(normal);
+    backColor.rgb *= lighting(-normal);
     uv = tiled(aUv0, _MainTex_Tiling);
 }
 
 [fragment]
 void main()
 {
-    vec4 surface = color * mainTexture(uv);
+    vec4 surface = facing(color, backColor) * mainTexture(uv);
     if (surface.a < _Cutoff) discard;
     fragColor = vec4(surface.rgb + _Emission.rgb, 1.0);
 }

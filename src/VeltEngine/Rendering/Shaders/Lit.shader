@@ -8,6 +8,7 @@ texture _MainTex = white
 
 [shared]
 varying vec3 color;
+varying vec3 backColor;
 varying vec2 uv;
 varying vec2 lightmapUv;
 
@@ -15,9 +16,11 @@ varying vec2 lightmapUv;
 void main()
 {
     gl_Position = clipPosition();
-    color = _Color.rgb * aColor.rgb;
+    color = backColor = _Color.rgb * aColor.rgb;
 #ifndef LIGHTMAPPED
-    color *= lighting(worldNormal());
+    vec3 normal = worldNormal();
+    color *= lighting(normal);
+    backColor *= lighting(-normal);
 #endif
     uv = tiled(aUv0, _MainTex_Tiling);
     lightmapUv = tiled(aUv1, uLightmapTiling);
@@ -26,7 +29,7 @@ void main()
 [fragment]
 void main()
 {
-    vec3 surface = color * mainTexture(uv).rgb;
+    vec3 surface = facing(color, backColor) * mainTexture(uv).rgb;
 #ifdef LIGHTMAPPED
     surface *= texture(uLightmap, lightmapUv).rgb;
 #endif

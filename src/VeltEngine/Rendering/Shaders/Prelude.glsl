@@ -58,4 +58,11 @@ vec3 worldNormal()
 #else
 #define varying in
 out vec4 fragColor;
+
+// Light is worked out per vertex, for both sides where both are drawn; a back face takes the light of a reversed normal.
+#ifdef TWOSIDED
+#define facing(front, back) (gl_FrontFacing ? (front) : (back))
+#else
+#define facing(front, back) (front)
+#endif
 #endif
