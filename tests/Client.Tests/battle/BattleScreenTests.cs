@@ -78,8 +78,9 @@ public sealed class BattleScreenTests : ClientStage
             TapKey(key);
             StepSeconds(0.5f);
             var grown = cards[chosen].WorldRect();
-            Assert.True(grown.Contains(resting[chosen].Center) && grown.width > resting[chosen].width, "The card did not grow in place.");
-            Assert.All(cards.Index().Where(card => card.Index != chosen), card => Assert.Equal(resting[card.Index], card.Item.WorldRect()));
+            Assert.True(grown.Contains(resting[chosen].Center) && grown.width > resting[chosen].width, "It grew elsewhere.");
+            var others = cards.Index().Where(card => card.Index != chosen);
+            Assert.All(others, card => Assert.Equal(resting[card.Index], card.Item.WorldRect()));
             StepUntil(() => cards[chosen].WorldRect() == resting[chosen]);
         }
     }

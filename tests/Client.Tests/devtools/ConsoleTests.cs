@@ -49,8 +49,8 @@ public sealed class ConsoleTests
 
         foreach (var (line, gold, outcome) in new[]
         {
-            ("addGold(1e400)", 100, "It failed: addGold takes a whole number"),
-            ("addGold(0/0)", 100, "It failed: addGold takes a whole number"),
+            ("addGold(1e400)", 100, "It failed: addGold takes whole gold"),
+            ("addGold(0/0)", 100, "It failed: addGold takes whole gold"),
             ("addGold(", 100, "It does not compile: "),
             ("explode()", 100, "It failed: attempt to call method 'explode'"),
             ("addGold(999999899)", 999999999, "Ran addGold(999999899)"),

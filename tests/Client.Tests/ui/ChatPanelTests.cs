@@ -205,7 +205,8 @@ public sealed class ChatPanelTests
     [InlineData(Platform.Desktop)]
     public void TheSampleFieldGrowsWithALongLineAndTheListKeepsClear(Platform platform)
     {
-        using var stage = SampleScreenTests.StartSample(machine => machine with { Device = machine.Device with { Platform = platform } });
+        using var stage = SampleScreenTests.StartSample(
+            machine => machine with { Device = machine.Device with { Platform = platform } });
         SampleScreenTests.Open(stage, "chat");
         var field = Scene.FindFirst<KeyboardStayInputField>()!;
         var list = field.Transform.Parent!.Find("Scroll View")!.GetComponent<ScrollView>()!;

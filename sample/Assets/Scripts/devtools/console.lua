@@ -20,7 +20,7 @@ local function newCheat(page, stage, purse, energy)
   function cheat:addGold(amount)
     amount = amount or 100
     if type(amount) ~= "number" or amount % 1 ~= 0 or not (math.abs(gold + amount) <= MOST_GOLD) then
-      error(("addGold takes a whole number that keeps the purse within %d, not %s"):format(MOST_GOLD, tostring(amount)), 2)
+      error(("addGold takes whole gold, up to %d in the purse, not %s"):format(MOST_GOLD, tostring(amount)), 2)
     end
     gold = gold + amount
     purse.Value = page.text.gold:format(gold)
