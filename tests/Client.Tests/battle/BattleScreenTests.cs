@@ -1,3 +1,4 @@
+using Tessarion.Testing;
 using VeltEngine;
 
 namespace Tessarion.Client.Tests;
@@ -63,6 +64,25 @@ public sealed class BattleScreenTests : ClientStage
         Assert.Equal((1, false), (Time.TimeScale, charge.Exists()));
 
         static Vector3[] Places() => [.. Scene.FindAll<ActorBase>().Select(actor => actor.Transform.Position)];
+    }
+
+    [Fact]
+    public void AChosenCardGrowsInItsPlaceAndTheOthersStayPut()
+    {
+        Open("battle");
+        Step(2);
+        var cards = Scene.FindAll<BattleIconEffect>().OrderBy(card => card.Transform.Position.x).ToArray();
+        var resting = cards.Select(card => card.WorldRect()).ToArray();
+        foreach (var (key, chosen) in new[] { (Key.Digit4, 3), (Key.Digit1, 0) })
+        {
+            TapKey(key);
+            StepSeconds(0.5f);
+            var grown = cards[chosen].WorldRect();
+            Assert.True(grown.Contains(resting[chosen].Center) && grown.width > resting[chosen].width, "It grew elsewhere.");
+            var others = cards.Index().Where(card => card.Index != chosen);
+            Assert.All(others, card => Assert.Equal(resting[card.Index], card.Item.WorldRect()));
+            StepUntil(() => cards[chosen].WorldRect() == resting[chosen]);
+        }
     }
 
     [Fact]

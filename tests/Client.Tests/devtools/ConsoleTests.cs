@@ -1,3 +1,4 @@
+using Tessarion.Testing;
 using VeltEngine;
 using VeltEngine.UI;
 
@@ -32,6 +33,38 @@ public sealed class ConsoleTests
             stage.Step();
             return cheat;
         }
+    }
+
+    [Fact]
+    public void TheSamplePageShowsWhatBecameOfALineAndAPurseThatFitsBesideTheSpeed()
+    {
+        using var stage = SampleScreenTests.StartSample();
+        SampleScreenTests.Open(stage, "devtools/console");
+        stage.ExpectError("temp string buffer");
+        var console = Scene.FindFirst<Cheat>()!;
+        var run = console.Transform.Find("Run")!.GetComponent<Button>()!;
+        var texts = Scene.FindAll<Text>().ToList();
+        Text Showing(string start) => texts.Single(text => text.Value.StartsWith(start, StringComparison.Ordinal));
+        var (purse, speed) = (Showing("Gold: "), Showing("Speed: "));
+
+        foreach (var (line, gold, outcome) in new[]
+        {
+            ("addGold(1e400)", 100, "It failed: addGold takes whole gold"),
+            ("addGold(0/0)", 100, "It failed: addGold takes whole gold"),
+            ("addGold(", 100, "It does not compile: "),
+            ("explode()", 100, "It failed: attempt to call method 'explode'"),
+            ("addGold(999999899)", 999999999, "Ran addGold(999999899)"),
+        })
+        {
+            console.m_InputField.text = line;
+            run.Click();
+            stage.Step(2);
+            Assert.Equal($"Gold: {gold}", purse.Value);
+            Assert.Single(texts, text => text.Value.StartsWith(outcome, StringComparison.Ordinal));
+        }
+
+        var (left, right) = (purse.WorldRect(), speed.WorldRect());
+        Assert.True(purse.PreferredWidth <= left.width && left.XMax <= right.XMin, "The purse runs under the speed.");
     }
 
     [Fact]

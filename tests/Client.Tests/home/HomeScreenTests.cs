@@ -1,4 +1,5 @@
 using Orvan.Game.Velt;
+using Tessarion.Testing;
 using VeltEngine;
 using VeltEngine.UI;
 
@@ -53,6 +54,38 @@ public sealed class HomeScreenTests : ClientStage
         TapKey(Key.C);
         StepSeconds(3);
         Assert.True(touch.Enabled && touch.Zoom > 90 && Vector3.Angle(forward, touch.Forward) < 0.1f);
+    }
+
+    [Fact]
+    public void Two_plots_built_at_once_show_their_signs_apart()
+    {
+        ClickOn(Scene.FindFirst<HomeResShip>()!.Transform);
+        foreach (var plot in Scene.FindAll<HomeSceneCell>().Take(2).ToArray())
+            ClickOn(plot.Transform);
+        Step(2);
+
+        var signs = Scene.FindAll<Text>().Where(label => label.Value.StartsWith("Building", StringComparison.Ordinal))
+            .Select(label => label.Transform.Parent!.GetComponent<Image>()!.WorldRect()).ToArray();
+        Assert.Equal(2, signs.Length);
+        Assert.False(signs[0].Overlaps(signs[1]), $"The signs overlap: {signs[0]} and {signs[1]}.");
+    }
+
+    [Fact]
+    public void Escape_in_the_commander_view_returns_to_the_base_whose_buttons_look_alike()
+    {
+        TapKey(Key.C);
+        StepSeconds(0.5f);
+        TapKey(Key.Escape);
+        StepSeconds(0.5f);
+        Assert.True(!Scene.FindFirst<OrbitViewer>()!.Enabled && Lua("return require('kit.router').current") is "home");
+
+        // Back on the base, the commander's button looks like any other.
+        var buttons = Scene.FindAll<Button>().Where(button => button.Transform.Parent!.Name == "Panel").ToArray();
+        var commander = buttons.Single(button => button.GetComponentInChildren<Text>()!.Value == "Commander");
+        var keep = buttons.Single(button => button.GetComponentInChildren<Text>()!.Value == "Keep");
+        Assert.Equal(keep.TargetGraphic!.Color, commander.TargetGraphic!.Color);
+        TapKey(Key.Escape);
+        StepUntilLua("require('kit.router').current == 'menu'");
     }
 
     private static bool Shows(string text) => Scene.FindAll<Text>().Any(label => label.Value == text);

@@ -200,6 +200,37 @@ public sealed class ChatPanelTests
         }
     }
 
+    [Theory]
+    [InlineData(Platform.Android)]
+    [InlineData(Platform.Desktop)]
+    public void TheSampleFieldGrowsWithALongLineAndTheListKeepsClear(Platform platform)
+    {
+        using var stage = SampleScreenTests.StartSample(
+            machine => machine with { Device = machine.Device with { Platform = platform } });
+        SampleScreenTests.Open(stage, "chat");
+        var field = Scene.FindFirst<KeyboardStayInputField>()!;
+        var list = field.Transform.Parent!.Find("Scroll View")!.GetComponent<ScrollView>()!;
+        float resting = field.WorldRect().height;
+        field.ActivateInputField();
+        stage.Step();
+
+        string line = string.Join(' ', Enumerable.Repeat("the raiders ride south past the mill", 3));
+        stage.TypeText(line);
+        stage.Step(2);
+        Assert.Equal(line, field.textComponent!.Value);
+        Assert.True(field.WorldRect().height > resting, "The field is as low as for one line.");
+        Assert.True(list.WorldRect().YMin >= field.WorldRect().YMax, "The list lies under the field.");
+
+        // Past its most the field scrolls, and after the line has gone it is as it was.
+        stage.TypeText(string.Concat(Enumerable.Repeat(" and on", 60)));
+        stage.Step(2);
+        Assert.EndsWith(" and on", field.textComponent.Value);
+        Assert.True(list.WorldRect().YMin >= field.WorldRect().YMax, "The list lies under the field.");
+        field.text = "";
+        stage.Step();
+        Assert.Equal(resting, field.WorldRect().height);
+    }
+
     private static ClientStage On(Platform platform) =>
         new(machine => machine with { Device = machine.Device with { Platform = platform } });
 

@@ -21,6 +21,20 @@ public sealed class SoftKeyboardTests() : InputFieldTests(Platform.Android)
     }
 
     [Fact]
+    public void TheStripShowsAsMuchOfALongLineAsFitsUpToTheCaret()
+    {
+        Field.lineType = LineType.MultiLineNewline;
+        string typed = string.Concat(Enumerable.Repeat("word ", 400)) + "end";
+        Edit(typed);
+        var strip = Scene.FindAll<Text>().Single(label => label.Transform.Parent?.Name == "Line");
+        string shown = strip.Value;
+        var settings = strip.GetSettings(strip.RectTransform.Rect.Size);
+        Assert.EndsWith(" end", shown);
+        Assert.Single(strip.Generate().Lines);
+        Assert.True(new TextGenerator().PreferredWidth(typed[^(shown.Length + 1)..], settings) > strip.RectTransform.Rect.width);
+    }
+
+    [Fact]
     public void TheStripKeepsTheFocusUntilItsButtonOrSomethingElseIsClicked()
     {
         Edit("bc");

@@ -1,7 +1,7 @@
 -- The health bars, the score, the cards of the skills, and the red rim that warns of a tank in danger.
 
 local ui = require("kit.ui")
-local Vector2, Vector3 = VeltEngine.Vector2, VeltEngine.Vector3
+local Vector3 = VeltEngine.Vector3
 
 local CARDS = {
   rush = { "bolt", "red" }, barrage = { "target", "green" }, strike = { "clock", "violet" }, focus = { "search", "teal" },
@@ -56,11 +56,9 @@ return function(screen, field)
     for name, card in pairs(cards) do card:make(name == raised) end
   end
 
+  -- The row keeps its place: each card grows within a slot of its own, so no other moves under the pointer.
   screen:everyFrame(function()
-    local width, inDanger = 0, false
-    for _, card in pairs(cards) do width = width + card._maxSize.x * card.Transform.LocalScale.x end
-    row.AnchoredPosition = Vector2(-width * row.LocalScale.x / 2, 0)
-
+    local inDanger = false
     for _, tank in ipairs(field.blue.tanks) do inDanger = inDanger or tank.health > 0 and tank.health < DANGER end
     rim:SetActive(inDanger)
   end)

@@ -6,6 +6,10 @@ local UI, Vector3 = VeltEngine.UI, VeltEngine.Vector3
 local EXAMPLES = { "addGold(500)", "spawn(2)", "ShowActors", "dismiss()" }
 local CELLS = { { -0.87, -1.5 }, { 3.46, 0 }, { -2.6, -4.5 }, { 0.87, -1.5 }, { -1.73, 0 }, { 0, -3 }, { -2.6, -1.5 } }
 local SECONDS_OF_ENERGY = 60
+-- Beyond this the purse would not show as a whole number.
+local MOST_GOLD = 999999999
+-- The console runs each line as a chunk of this name, so its mistakes can be told from the rest of the log.
+local CHUNK = "temp string buffer"
 
 local function newCheat(page, stage, purse, energy)
   local cheat, gold, tanks, named = {}, 0, {}, false
@@ -14,7 +18,11 @@ local function newCheat(page, stage, purse, energy)
   plates:SetActive(named)
 
   function cheat:addGold(amount)
-    gold = gold + (amount or 100)
+    amount = amount or 100
+    if type(amount) ~= "number" or amount % 1 ~= 0 or not (math.abs(gold + amount) <= MOST_GOLD) then
+      error(("addGold takes whole gold, up to %d in the purse, not %s"):format(MOST_GOLD, tostring(amount)), 2)
+    end
+    gold = gold + amount
     purse.Value = page.text.gold:format(gold)
   end
 
@@ -54,6 +62,28 @@ local function newCheat(page, stage, purse, energy)
   return cheat
 end
 
+-- Under the buttons, what became of the last line that ran: the log hears of a mistake while the click is handled, and the
+-- page's own listener of the button comes after the template's.
+local function showOutcome(page, panel, run, field)
+  local outcome, failure = ui.label(panel, "", { size = 15 }), nil
+  local function heard(text, _, kind)
+    if kind == VeltEngine.LogKind.Error and text:find(CHUNK, 1, true) then failure = failure or text end
+  end
+  VeltEngine.Log:add_Received(heard)
+  page:onClose(function() VeltEngine.Log:remove_Received(heard) end)
+  page:everyFrame(function() failure = nil end)
+
+  run:add_Clicked(function()
+    if field.text == "" then return end
+    local compiled = not failure or failure:find("stack traceback:", 1, true)
+    local reason = failure and failure:match("^[^\n]*"):gsub("^.-" .. CHUNK .. ":%d+: ", "")
+    outcome.Value = not failure and page.text.ran:format(field.text)
+      or (compiled and page.text.failed or page.text.broken):format(reason)
+    outcome.Color = ui.color(failure and "red" or "muted")
+    failure = nil
+  end)
+end
+
 -- The template binds the buttons; only the texts are added here.
 local function addConsole(page, panel)
   local console = page.assets.console:Instantiate(ui.node(panel, { height = 94 })).Transform
@@ -65,6 +95,7 @@ local function addConsole(page, panel)
     ui.label(console:Find(name), page.text[name], { size = 17, align = "center", margin = { 0, 0, 0, 3 } })
   end
   ui.note(panel, page.text.note)
+  showOutcome(page, panel, console:Find("Run"):GetComponent(UI.Button), field)
 
   ui.heading(panel, page.text.examples)
   local grid = ui.grid(panel, { cell = { 149, 38 }, columns = 2 })
@@ -78,7 +109,8 @@ local function open(page)
 
   local status = ui.card(panel)
   local figures, supply = ui.row(status), ui.row(status)
-  local purse = ui.label(figures, "", { color = "gold", grow = true, wrap = false })
+  -- The purse takes what the speed leaves, and wraps in it rather than run under the speed.
+  local purse = ui.label(figures, "", { color = "gold", grow = true })
   local speed = ui.label(figures, "", { wrap = false })
   ui.icon(supply, "bolt", { color = "teal" })
   local energy = ui.bar(supply, 0.5, { fill = "teal", height = 14, grow = true })

@@ -3,25 +3,61 @@
 local sound, theme = require("home.sound"), require("kit.theme")
 local Scene, UI, Vector3 = VeltEngine.Scene, VeltEngine.UI, VeltEngine.Vector3
 
-local CARGO, PRICE, BUILD_SECONDS, VOYAGE_SECONDS = 50, 40, 3, 14
+local CARGO, PRICE, BUILD_SECONDS, VOYAGE_SECONDS, SIGN_GAP = 50, 40, 3, 14, 4
 local TAVERN_SOUNDS = { "bell", "coins" }
 
 local function cellCentre(x, z) return Vector3(10 + 4.6 * x, 0, -6.2 + 4.6 * z) end
 
--- A template of the interface that stays over a point of the scene. Returns it and its text.
-local function addSign(screen, template, point)
+local function placeOver(sign, point)
+  local at = VeltEngine.Camera.Main:WorldToScreenPoint(point)
+  sign.Transform.Position = at.z > 0 and Vector3(at.x, at.y, 0) or Vector3(-1000, 0, 0)
+end
+
+-- A template of the interface to be held over a point of the scene. Returns it and its text.
+local function makeSign(screen, template)
   local sign = template:Instantiate(screen.root.Transform)
   sign:GetComponentInChildren(UI.Image).Sprite = theme.sprite("box")
-  screen:everyFrame(function()
-    if not sign:Exists() then return false end
-    local at = VeltEngine.Camera.Main:WorldToScreenPoint(point)
-    sign.Transform.Position = at.z > 0 and Vector3(at.x, at.y, 0) or Vector3(-1000, 0, 0)
-  end)
   return sign, sign:GetComponentInChildren(UI.Text)
 end
 
+-- Signs over plots that are built at once: each stays over its plot, or rises above an earlier one that it would cover.
+-- Returns add(sign, point), which returns a function that takes the sign down.
+local function stackSigns(screen)
+  local signs = {}
+  local function overlaps(a, b)
+    return a.low.x < b.high.x and b.low.x < a.high.x and a.low.y < b.high.y and b.low.y < a.high.y
+  end
+  screen:everyFrame(function()
+    for i, sign in ipairs(signs) do
+      local rect, moved = sign.object.Transform, true
+      placeOver(sign.object, sign.point)
+      while moved do
+        moved = false
+        for j = 1, i - 1 do
+          local below = signs[j]
+          sign.low, sign.high = rect:WorldCorner(0), rect:WorldCorner(2)
+          if overlaps(sign, below) then
+            rect.Position, moved = rect.Position + Vector3(0, below.high.y + SIGN_GAP - sign.low.y, 0), true
+          end
+        end
+      end
+      sign.low, sign.high = rect:WorldCorner(0), rect:WorldCorner(2)
+    end
+  end)
+  return function(object, point)
+    local sign = { object = object, point = point }
+    table.insert(signs, sign)
+    return function()
+      for i, each in ipairs(signs) do
+        if each == sign then table.remove(signs, i) end
+      end
+      object:Destroy()
+    end
+  end
+end
+
 return function(screen, showCoins)
-  local village, coins, sailing = {}, PRICE, false
+  local village, coins, sailing, stack = {}, PRICE, false, stackSigns(screen)
   local function earn(amount)
     coins = coins + amount
     showCoins(coins)
@@ -30,7 +66,9 @@ return function(screen, showCoins)
 
   -- The tavern's clip says when to speak and when to ring.
   local tavern = Scene.Find("Base/tavern")
-  local bubble, line = addSign(screen, screen.assets.bubble, tavern.Transform.Position + Vector3(0, 4.4, -3))
+  local bubble, line = makeSign(screen, screen.assets.bubble)
+  local above = tavern.Transform.Position + Vector3(0, 4.4, -3)
+  screen:everyFrame(function() placeOver(bubble, above) end)
   local events = tavern:GetComponent(TavernEventReceiver)
   bubble:SetActive(false)
   events:SetSoundCallback(function(index) sound.play(TAVERN_SOUNDS[index]) end)
@@ -69,7 +107,8 @@ return function(screen, showCoins)
     local place, left = cellCentre(cell.x, cell.z), BUILD_SECONDS
     cell.SceneObject:Destroy()
     local cottage = screen.assets.cottage:Instantiate().Transform
-    local sign, label = addSign(screen, screen.assets.progress, place + Vector3(0, 5, 0))
+    local sign, label = makeSign(screen, screen.assets.progress)
+    local takeDown = stack(sign, place + Vector3(0, 5, 0))
     local work, hammer = screen:child("building"), sound.play("hammer", true)
     work:onClose(function() sound.stop(hammer) end)
     local function raise(seconds)
@@ -77,7 +116,7 @@ return function(screen, showCoins)
       cottage.Position, cottage.LocalScale = place, Vector3(1, 1 - 0.9 * left / BUILD_SECONDS, 1)
       label.Value = screen.text.building:format(math.ceil(left))
       if left > 0 then return end
-      sign:Destroy()
+      takeDown()
       work:close()
       return false
     end

@@ -4,6 +4,8 @@ local ui, platform = require("kit.ui"), require("kit.platform")
 local faces, makeBubbles = require("chat.faces"), require("chat.bubbles")
 
 local SAY, SIDE_WIDTH = 1, 264
+-- The field's height at one line and at most, and how far the list keeps above it.
+local FIELD_HEIGHT, FIELD_MOST, LIST_FOOT = 44, 124, 72
 
 local chat = {
   assets = {
@@ -109,11 +111,20 @@ local function build(screen, pictures)
   field.placeholder.Value = text.placeholder
 
   -- The panel looks for a child of this name, and keeps it at the newest line while one types.
-  local list, view = ui.scroll(panel, { name = "Scroll View", margin = { 16, 12, 14, 72 }, gap = 10 })
+  local list, view = ui.scroll(panel, { name = "Scroll View", margin = { 16, 12, 14, LIST_FOOT }, gap = 10 })
   local addBubble = makeBubbles(screen, list, view, pictures, function(target)
     print("chat: link " .. target)
     screen:toast(text.followed:format(target))
   end)
+  -- A long line wraps, so the field grows upwards with it, and then scrolls; the list gives it room.
+  local fieldRect, viewRect, Vector2 = field.Transform, view.Transform, VeltEngine.Vector2
+  local function fit()
+    local height = math.max(FIELD_HEIGHT, math.min(FIELD_MOST, math.ceil(field.preferredHeight) + 14))
+    fieldRect.SizeDelta = Vector2(fieldRect.SizeDelta.x, height)
+    viewRect.OffsetMin = Vector2(viewRect.OffsetMin.x, LIST_FOOT + height - FIELD_HEIGHT)
+  end
+  field.onValueChanged:AddListener(fit)
+
   addBubble(scout, text.line1)
   addBubble(smith, text.line2)
   addBubble(scout, text.line3)

@@ -88,6 +88,7 @@ function home.open(screen)
     base:SetHomeCameraEnabled(not orbiting)
     wardrobe:SetActive(orbiting)
     bar:SetActive(not orbiting)
+    screen.keepsEscape = orbiting
     screen:setHints(orbiting and text.orbitHints or text.hints)
     if orbiting then return orbit:Transition(0, 0) end
     view.Position, view.Rotation = plinth.Transform.Position - viewRotation * Vector3.Forward * 20, viewRotation
@@ -99,8 +100,10 @@ function home.open(screen)
     ui.button(bar, text[place.name], function() visit(id) end, { icon = place.icon, color = "slate", align = "left" })
     screen:onKey("Digit" .. id, function() visit(id) end)
   end
-  ui.button(bar, text.commander, switchView, { icon = "person", color = "gold", align = "left" })
+  ui.button(bar, text.commander, switchView, { icon = "person", color = "slate", align = "left" })
   screen:onKey("C", switchView)
+  -- The frame's own Escape has already seen keepsEscape, so the next press leaves the screen.
+  screen:onKey("Escape", function() if orbit.Enabled then switchView() end end)
   screen:onKey("M", music.flip)
 
   screen:everyFrame(function()

@@ -45,8 +45,9 @@ internal sealed class KeyboardStrip : Component, ISelectionKeeper, IPointerDownL
         if (keyboard is not { HideInput: false })
             return;
 
+        // The line is one line high, so even a keyboard of several lines scrolls sideways in it, to the caret.
         var session = keyboard.Session;
-        session.Show(_label);
+        session.View.Show(_label, session.Editor, session.Composition, session.Mask, multiLine: false);
         _caret ??= CaretGraphic.Create(_label);
         (_caret.Color, _caret.SelectionColor, _caret.BlinkRate) = (Color.Black, new Color(0.66f, 0.81f, 1), 1);
         _caret.Follow(_label, session.View);
