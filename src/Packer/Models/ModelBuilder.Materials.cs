@@ -49,22 +49,69 @@ internal sealed partial class ModelBuilder
 
         // A picture in a file of its own is packed as that file's texture already: the same one serves the model.
         if (imageFiles[image.LogicalIndex] is { } path && context.File.Project.IsImage(path))
-            return _textures[source] = (Texture2D)context.Reader.Load(path, typeof(Texture2D));
+            return _textures[source] = SharedTexture(image, path, source.Sampler);
 
         using var codec = SKCodec.Create(new MemoryStream(image.Content.Content.ToArray()));
         SKImageInfo format = codec?.Info.WithColorType(SKColorType.Rgba8888).WithAlphaType(SKAlphaType.Unpremul) ?? default;
         if (codec is null || codec.GetPixels(format, out byte[] pixels) != SKCodecResult.Success)
             throw context.File.Error($"{Describe("image", image.LogicalIndex, image.Name)} cannot be decoded");
 
-        texture = new Texture2D(format.Width, format.Height, mipmaps: true)
+        TextureSettings sampling = SamplingOf(source.Sampler);
+        texture = new Texture2D(format.Width, format.Height, mipmaps: sampling.Mipmaps)
         {
             Name = image.Name ?? $"image{image.LogicalIndex}",
-            Wrap = source.Sampler?.WrapS == Gltf.TextureWrapMode.CLAMP_TO_EDGE ? TextureWrap.Clamp : TextureWrap.Repeat,
+            Wrap = sampling.Wrap,
+            Filter = sampling.Filter,
         };
-        if (source.Sampler?.MagFilter == Gltf.TextureInterpolationFilter.NEAREST)
-            texture.Filter = TextureFilter.Point;
         texture.LoadRawData([.. pixels.Chunk(format.RowBytes).Reverse().SelectMany(row => row)]);
         return _textures[source] = texture;
+    }
+
+    /// <summary>How a picture inside the file is sampled: as its sampler says, with mipmaps.</summary>
+    private static TextureSettings SamplingOf(Gltf.TextureSampler? sampler) => new()
+    {
+        Wrap = sampler?.WrapS == Gltf.TextureWrapMode.CLAMP_TO_EDGE ? TextureWrap.Clamp : TextureWrap.Repeat,
+        Filter = sampler?.MagFilter == Gltf.TextureInterpolationFilter.NEAREST ? TextureFilter.Point : TextureFilter.Bilinear,
+        Mipmaps = true,
+    };
+
+    /// <summary>
+    /// The texture of an image file, sampled as the first model that draws it asks unless the image has settings of its own.
+    /// Where it is not sampled as this model's sampler asks, a warning says how.
+    /// </summary>
+    private Texture2D SharedTexture(Gltf.Image image, string path, Gltf.TextureSampler? sampler)
+    {
+        SourceProject project = context.File.Project;
+        TextureSettings asked = SamplingOf(sampler);
+        if (project.Cache.Find(path) is null)
+            project.SamplingAsked.TryAdd(path, (asked, context.File.Path));
+        var texture = (Texture2D)context.Reader.Load(path, typeof(Texture2D));
+
+        // The filter and mipmaps count only where the sampler names them; the wrap always, as glTF's default is to repeat.
+        bool names = sampler?.MagFilter is Gltf.TextureInterpolationFilter.NEAREST or Gltf.TextureInterpolationFilter.LINEAR;
+        bool mipmapped = sampler?.MinFilter is not (null or Gltf.TextureMipMapFilter.DEFAULT
+            or Gltf.TextureMipMapFilter.NEAREST or Gltf.TextureMipMapFilter.LINEAR);
+        List<(string Is, string Asked)> differences = [];
+        if (texture.Wrap != asked.Wrap)
+            differences.Add((Wrapping(texture.Wrap), Wrapping(asked.Wrap)));
+        if (names && texture.Filter != asked.Filter)
+            differences.Add((Filtering(texture.Filter), Filtering(asked.Filter)));
+        if (mipmapped && !texture.HasMipmaps)
+            differences.Add(("has no mipmaps", "has mipmaps"));
+        if (differences.Count == 0)
+            return texture;
+
+        string why = new SourceFile(project, path).HasSettings ? "as its settings say"
+            : !project.SamplingAsked.TryGetValue(path, out var first) ? "as it was loaded before any model asked"
+            : first.By == context.File.Path ? "as another of the model's samplers asks"
+            : $"as {Path.GetFileName(first.By)}'s sampler asks";
+        Warn($"{Describe("image", image.LogicalIndex, image.Name)} is packed as {Path.GetFileName(path)}, which "
+            + $"{string.Join(" and ", differences.Select(d => d.Is))} {why}; "
+            + $"the model's sampler {string.Join(" and ", differences.Select(d => d.Asked))}");
+        return texture;
+
+        static string Wrapping(TextureWrap wrap) => wrap == TextureWrap.Clamp ? "clamps" : "repeats";
+        static string Filtering(TextureFilter filter) => filter == TextureFilter.Point ? "filters by point" : "filters smoothly";
     }
 
     private static Gltf.MaterialChannel? SurfaceOf(Gltf.Material source) =>

@@ -55,6 +55,46 @@ public sealed class ModelFaultTests : PackStage
         Assert.Same(texture, Load<Sprite>("paint.png").Texture);
     }
 
+    // Samplers: 33071 clamps to the edge, 9728 is NEAREST, 9987 mipmaps. "vase.gltf" draws the same image after "tri.gltf".
+    [Theory]
+    [InlineData(null, null, null, "Repeat Bilinear mipmaps", null)]
+    [InlineData(null, """{ "wrapS": 33071, "magFilter": 9728 }""", null, "Clamp Point mipmaps", null)]
+    [InlineData(null, null, """{ "wrapS": 33071 }""", "Repeat Bilinear mipmaps",
+        "vase.gltf: image 0 \"paint\" is packed as paint.png, which repeats as tri.gltf's sampler asks; "
+        + "the model's sampler clamps")]
+    [InlineData("paint.png", null, null, "Clamp Point flat",
+        "tri.gltf: image 0 \"paint\" is packed as paint.png, which clamps as its settings say; the model's sampler repeats")]
+    [InlineData("_.png", null, null, "Repeat Point flat", null)]
+    [InlineData("paint.png", """{ "wrapS": 33071, "magFilter": 9728 }""", null, "Clamp Point flat", null)]
+    [InlineData("_.png", """{ "magFilter": 9729, "minFilter": 9987 }""", null, "Repeat Point flat",
+        "tri.gltf: image 0 \"paint\" is packed as paint.png, which filters by point and has no mipmaps as its settings say; "
+        + "the model's sampler filters smoothly and has mipmaps")]
+    public void AnImageBesideTheModelIsSampledAsTheModelAsksUnlessItHasSettings(
+        string? settingsOf, string? sampler, string? vaseSampler, string sampling, string? warning)
+    {
+        JsonObject model = Triangle();
+        WriteTriangle(WithSampler(model, sampler));
+        if (vaseSampler is not null)
+            Write("vase.gltf", WithSampler(Triangle(), vaseSampler).ToJsonString());
+        if (settingsOf == "paint.png")
+            Write("paint.png.import", """{ "Filter": "Point" }""");
+        else if (settingsOf == "_.png")
+            Write("_.png.import", """{ "Wrap": "Repeat", "Filter": "Point" }""");
+        PackAndOpen();
+
+        var texture = Load<Texture2D>("paint.png");
+        Assert.Equal(sampling, $"{texture.Wrap} {texture.Filter} {(texture.HasMipmaps ? "mipmaps" : "flat")}");
+        string[] warnings = [.. Logged.Lines.Where(line => line.Kind == LogKind.Warning).Select(line => line.Text)];
+        Assert.Equal(warning is null ? [] : [Path.Join(Source, "Assets", warning)], warnings);
+
+        static JsonObject WithSampler(JsonObject model, string? sampler)
+        {
+            if (sampler is not null)
+                (model["textures"]![0]!["sampler"], model["samplers"]) = (0, new JsonArray(JsonNode.Parse(sampler)));
+            return model;
+        }
+    }
+
     [Fact]
     public void BrokenJsonIsRefusedAtItsLineAndColumnCountedFromOne()
     {

@@ -14,7 +14,9 @@ internal abstract class ImageImporter : Importer
     public sealed override void Import(ImportContext context)
     {
         (Picture picture, ImageSettings settings) = (Decoded)context.Prepared!;
-        Texture2D texture = context.AddMain(settings.MakeTexture(picture));
+        SourceFile file = context.File;
+        TextureSettings? asked = file.HasSettings ? null : file.Project.SamplingAsked.GetValueOrDefault(file.Path).Sampling;
+        Texture2D texture = context.AddMain(settings.MakeTexture(picture, asked));
         var whole = new Rect(0, 0, picture.Width, picture.Height);
         foreach ((string name, Sprite sprite) in settings.MakeSprites(context.File.Name, texture, whole))
         {

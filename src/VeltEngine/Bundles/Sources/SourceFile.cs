@@ -30,15 +30,17 @@ internal sealed class SourceFile(SourceProject project, string path)
         where T : class, new()
     {
         var settings = new T();
-        foreach (string path in new[] { Resolve("_" + System.IO.Path.GetExtension(Path)), Path })
-        {
-            if (Project.Contains(path + SettingsExtension))
-                (reader ?? new ValueReader()).Fill(
-                    settings, new SourceFile(Project, path + SettingsExtension).ParseJson().AsMap());
-        }
-
+        foreach (string path in SettingsPaths())
+            (reader ?? new ValueReader()).Fill(settings, new SourceFile(Project, path).ParseJson().AsMap());
         return settings;
     }
+
+    /// <summary>Whether any settings lie beside this file or for its folder and kind.</summary>
+    public bool HasSettings => SettingsPaths().Any();
+
+    private IEnumerable<string> SettingsPaths() => new[] { Resolve("_" + System.IO.Path.GetExtension(Path)), Path }
+        .Select(path => path + SettingsExtension)
+        .Where(Project.Contains);
 
     /// <summary>Another file, named as <see cref="Resolve"/> expects.</summary>
     public SourceFile Open(string reference) => new(Project, Resolve(reference));

@@ -10,9 +10,15 @@ internal class TextureSettings
     /// <summary>A format of one byte keeps the alpha or the red channel.</summary>
     public TextureFormat Format = TextureFormat.Rgba32;
 
-    public Texture2D MakeTexture(Picture picture)
+    /// <param name="sampling">Filter, wrap and mipmaps in place of these settings' own.</param>
+    public Texture2D MakeTexture(Picture picture, TextureSettings? sampling = null)
     {
-        var texture = new Texture2D(picture.Width, picture.Height, Format, Mipmaps) { Filter = Filter, Wrap = Wrap };
+        sampling ??= this;
+        var texture = new Texture2D(picture.Width, picture.Height, Format, sampling.Mipmaps)
+        {
+            Filter = sampling.Filter,
+            Wrap = sampling.Wrap,
+        };
         if (Format == TextureFormat.Rgba32)
         {
             texture.Data = picture.Pixels;
