@@ -124,7 +124,7 @@ internal sealed class GltfCheck
         var text = new SourceText(file.Project.PlaceOf(file.Path), json);
 
         // glTF is strict JSON, without the comments and trailing commas that the packer's other files may have.
-        var strict = new Utf8JsonReader(json.Span);
+        var strict = new Utf8JsonReader(Utf8Text.WithoutMark(json.Span));
         try
         {
             while (strict.Read())

@@ -62,6 +62,16 @@ public sealed class ModelFaultTests : PackStage
         Assert.StartsWith($"{Place("bad.gltf")}:3:17: '{{' is invalid after a value.", Refusal());
     }
 
+    [Fact]
+    public void AByteOrderMarkBeforeTheJsonIsPassedOver()
+    {
+        WriteTriangle(Triangle());
+        Write("tri.gltf", "\uFEFF" + Triangle().ToJsonString());
+        PackAndOpen();
+
+        Assert.NotNull(Load<Template>("tri.gltf").Instantiate().GetComponentInChildren<MeshRenderer>());
+    }
+
     // The triangle has 3 corners in buffer view 0, its 3 indices in view 1, and a clip of 2 keys in views 2 and 3.
     [Theory]
     [InlineData("buffers/0/byteLength", "100", "buffer 0 \"data\" (\"tri.bin\") has 76 bytes, and needs 100")]
