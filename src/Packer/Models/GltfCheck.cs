@@ -232,6 +232,9 @@ internal sealed class GltfCheck
                 _ => member.Kind == DataKind.List && (detail is null || form != "numbers"
                     || member.Items.Count == int.Parse(detail, CultureInfo.InvariantCulture)),
             };
+            if (!fits && (form, detail) is ("whole", null)
+                && long.TryParse(member.Text, CultureInfo.InvariantCulture, out long large) && large > 0)
+                throw member.Error($"{who} has {large} for \"{member.Key}\", more than the {int.MaxValue} that can be read");
             if (!fits)
                 throw member.Error(
                     $"{who} has {Quoted(member)} for \"{member.Key}\", where glTF 2.0 wants {Describe(form, detail)}");

@@ -75,6 +75,7 @@ public sealed class ModelFaultTests : PackStage
     // The triangle has 3 corners in buffer view 0, its 3 indices in view 1, and a clip of 2 keys in views 2 and 3.
     [Theory]
     [InlineData("buffers/0/byteLength", "100", "buffer 0 \"data\" (\"tri.bin\") has 76 bytes, and needs 100")]
+    [InlineData("buffers/0/byteLength", "4000000000", "buffer 0 \"data\" has 4000000000 for \"byteLength\", more than the 2147483647 that can be read")]
     [InlineData("buffers/0/uri", "\"gone.bin\"", "buffer 0 \"data\" names \"gone.bin\", and there is no file \"Assets/gone.bin\"")]
     [InlineData("bufferViews/0/buffer", "3", "buffer view 0 refers to buffer 3, and the file has 1 buffer")]
     [InlineData("bufferViews/3/byteLength", "40", "buffer view 3 ends at byte 92, beyond the 76 bytes of buffer 0 \"data\"")]
