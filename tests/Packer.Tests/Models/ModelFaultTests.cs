@@ -44,6 +44,23 @@ public sealed class ModelFaultTests : PackStage
     }
 
     [Fact]
+    public void PrimitivesThatAreNotDrawnAreNamedOnceAndTheTrianglesStay()
+    {
+        JsonObject model = Triangle();
+        model["meshes"]![0]!["primitives"]!.AsArray().Add(JsonNode.Parse("{ \"attributes\": { \"POSITION\": 0 }, \"mode\": 0 }"));
+        model["nodes"]!.AsArray().Add(new JsonObject { ["name"] = "twin", ["mesh"] = 0 });
+        model["scenes"]![0]!["nodes"]!.AsArray().Add(1);
+        WriteTriangle(model);
+        PackAndOpen();
+
+        Assert.All(Load<Template>("tri.gltf").Instantiate().GetComponentsInChildren<MeshRenderer>(), renderer =>
+            Assert.Single(renderer.SharedMaterials));
+        Assert.Equal(
+            [$"{Place("tri.gltf")}: mesh 0 \"tri\": 1 of its 2 primitives is left out, as only triangles with positions are drawn"],
+            Logged.Lines.Where(line => line.Kind == LogKind.Warning).Select(line => line.Text));
+    }
+
+    [Fact]
     public void AnImageBesideTheModelIsPackedOnceAndStillLoadsByItsName()
     {
         WriteTriangle(Triangle());
