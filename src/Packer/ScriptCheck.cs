@@ -39,7 +39,11 @@ internal sealed partial class ScriptCheck : IDisposable
             // Lua puts its own form of the chunk's name first, shortened from the front when it is long.
             string problem = fault.Message.ReplaceLineEndings("\\n");
             Match where = Placed().Match(problem);
-            return where.Success ? $"{place}:{where.Groups[1]}: {where.Groups[2]}" : $"{place}: {problem}";
+            if (where.Success)
+                return $"{place}:{where.Groups[1]}: {where.Groups[2]}";
+
+            // A fault without a line, such as that of a broken precompiled chunk, names the chunk in full.
+            return $"{place}: {(problem.StartsWith(path + ": ", StringComparison.Ordinal) ? problem[(path.Length + 2)..] : problem)}";
         }
     }
 

@@ -62,6 +62,7 @@ public class ReleaseTests : PackStage
         [
             ("Data/rules.lua", "#!/usr/bin/env lua\nreturn {}", "1: unexpected symbol near '#'"),
             (deep, "x = 'open\n", "1: unfinished string near ''open'"),
+            ("Scripts/kit/built.lua", "\u001bLua", " unexpected end in precompiled chunk"),
             ("Scripts/kit/two.lua", "x = \"a\\\nb\n", "2: unfinished string near '\"a\\nb'"),
             ("Scripts/kit/ui.lua", "\uFEFFlocal function f()\n  return 1\n",
                 "3: 'end' expected (to close 'function' at line 1) near '<eof>'"),

@@ -124,7 +124,7 @@ internal sealed class GltfCheck
         var text = new SourceText(file.Project.PlaceOf(file.Path), json);
 
         // glTF is strict JSON, without the comments and trailing commas that the packer's other files may have.
-        var strict = new Utf8JsonReader(json.Span);
+        var strict = new Utf8JsonReader(Utf8Text.WithoutMark(json.Span));
         try
         {
             while (strict.Read())
@@ -232,6 +232,9 @@ internal sealed class GltfCheck
                 _ => member.Kind == DataKind.List && (detail is null || form != "numbers"
                     || member.Items.Count == int.Parse(detail, CultureInfo.InvariantCulture)),
             };
+            if (!fits && (form, detail) is ("whole", null)
+                && long.TryParse(member.Text, CultureInfo.InvariantCulture, out long large) && large > 0)
+                throw member.Error($"{who} has {large} for \"{member.Key}\", more than the {int.MaxValue} that can be read");
             if (!fits)
                 throw member.Error(
                     $"{who} has {Quoted(member)} for \"{member.Key}\", where glTF 2.0 wants {Describe(form, detail)}");

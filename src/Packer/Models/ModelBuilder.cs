@@ -9,6 +9,7 @@ internal sealed partial class ModelBuilder(ImportContext context, Gltf.ModelRoot
 {
     private readonly ModelSettings _settings = context.ReadSettings<ModelSettings>();
     private readonly Dictionary<Gltf.Node, (Transform Transform, string Path)> _nodes = [];
+    private readonly HashSet<Gltf.Mesh> _meshesLeftOut = [];
     private readonly Dictionary<(Gltf.Mesh, Gltf.Skin?), Mesh> _meshes = [];
     private readonly UniqueNames _meshNames = new();
 
@@ -50,6 +51,10 @@ internal sealed partial class ModelBuilder(ImportContext context, Gltf.ModelRoot
     private void AddRenderer(Gltf.Node node, SceneObject target)
     {
         Gltf.MeshPrimitive[] surfaces = [.. node.Mesh.Primitives.Where(GltfMesh.IsSurface)];
+        int leftOut = node.Mesh.Primitives.Count - surfaces.Length;
+        if (leftOut > 0 && _meshesLeftOut.Add(node.Mesh))
+            Warn($"{Describe("mesh", node.Mesh.LogicalIndex, node.Mesh.Name)}: {leftOut} of its {node.Mesh.Primitives.Count} "
+                + $"primitives {(leftOut == 1 ? "is" : "are")} left out, as only triangles with positions are drawn");
         if (surfaces.Length == 0)
             return;
         if (!_meshes.TryGetValue((node.Mesh, node.Skin), out Mesh? mesh))

@@ -17,7 +17,10 @@ internal sealed class ModelImporter : Importer
             var reader = Gltf.ReadContext.Create(
                 uri => check.Files.GetValueOrDefault(uri) ?? file.Open(Uri.UnescapeDataString(uri)).Bytes);
             reader.Validation = ValidationMode.TryFix;
-            return new Prepared(reader.ReadSchema2(new MemoryStream(file.Bytes)), check.ImageFiles);
+            // A byte-order mark is allowed to be ignored, and the reader would take it for the start of a value.
+            int mark = file.Bytes.Length - Utf8Text.WithoutMark(file.Bytes).Length;
+            var text = new MemoryStream(file.Bytes, mark, file.Bytes.Length - mark, writable: false);
+            return new Prepared(reader.ReadSchema2(text), check.ImageFiles);
         }
         catch (Exception e) when (e is not ContentException)
         {

@@ -44,6 +44,23 @@ public sealed class ModelFaultTests : PackStage
     }
 
     [Fact]
+    public void PrimitivesThatAreNotDrawnAreNamedOnceAndTheTrianglesStay()
+    {
+        JsonObject model = Triangle();
+        model["meshes"]![0]!["primitives"]!.AsArray().Add(JsonNode.Parse("{ \"attributes\": { \"POSITION\": 0 }, \"mode\": 0 }"));
+        model["nodes"]!.AsArray().Add(new JsonObject { ["name"] = "twin", ["mesh"] = 0 });
+        model["scenes"]![0]!["nodes"]!.AsArray().Add(1);
+        WriteTriangle(model);
+        PackAndOpen();
+
+        Assert.All(Load<Template>("tri.gltf").Instantiate().GetComponentsInChildren<MeshRenderer>(), renderer =>
+            Assert.Single(renderer.SharedMaterials));
+        Assert.Equal(
+            [$"{Place("tri.gltf")}: mesh 0 \"tri\": 1 of its 2 primitives is left out, as only triangles with positions are drawn"],
+            Logged.Lines.Where(line => line.Kind == LogKind.Warning).Select(line => line.Text));
+    }
+
+    [Fact]
     public void AnImageBesideTheModelIsPackedOnceAndStillLoadsByItsName()
     {
         WriteTriangle(Triangle());
@@ -102,9 +119,20 @@ public sealed class ModelFaultTests : PackStage
         Assert.StartsWith($"{Place("bad.gltf")}:3:17: '{{' is invalid after a value.", Refusal());
     }
 
+    [Fact]
+    public void AByteOrderMarkBeforeTheJsonIsPassedOver()
+    {
+        WriteTriangle(Triangle());
+        Write("tri.gltf", "\uFEFF" + Triangle().ToJsonString());
+        PackAndOpen();
+
+        Assert.NotNull(Load<Template>("tri.gltf").Instantiate().GetComponentInChildren<MeshRenderer>());
+    }
+
     // The triangle has 3 corners in buffer view 0, its 3 indices in view 1, and a clip of 2 keys in views 2 and 3.
     [Theory]
     [InlineData("buffers/0/byteLength", "100", "buffer 0 \"data\" (\"tri.bin\") has 76 bytes, and needs 100")]
+    [InlineData("buffers/0/byteLength", "4000000000", "buffer 0 \"data\" has 4000000000 for \"byteLength\", more than the 2147483647 that can be read")]
     [InlineData("buffers/0/uri", "\"gone.bin\"", "buffer 0 \"data\" names \"gone.bin\", and there is no file \"Assets/gone.bin\"")]
     [InlineData("bufferViews/0/buffer", "3", "buffer view 0 refers to buffer 3, and the file has 1 buffer")]
     [InlineData("bufferViews/3/byteLength", "40", "buffer view 3 ends at byte 92, beyond the 76 bytes of buffer 0 \"data\"")]
