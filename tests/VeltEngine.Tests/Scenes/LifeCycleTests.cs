@@ -131,6 +131,7 @@ public sealed class LifeCycleTests : Stage
     public void AWorkerThatTouchesAnObjectIsRefusedWithItsThreadAndLeavesItAlone()
     {
         var (thing, other) = (new SceneObject("thing"), new SceneObject("other"));
+        var held = AddProbe(other);
         Action[] touches =
         [
             () => thing.Transform.LocalPosition = Vector3.One,
@@ -139,6 +140,9 @@ public sealed class LifeCycleTests : Stage
             () => thing.AddComponent<Probe>(),
             () => thing.Instantiate(),
             () => thing.Destroy(),
+            () => held.Destroy(),
+            () => held.DestroyNow(),
+            () => held.Enabled = false,
         ];
         foreach (var touch in touches)
         {
@@ -155,8 +159,8 @@ public sealed class LifeCycleTests : Stage
         ExpectError("engine objects belong to the main thread");
 
         Step();
-        Assert.Equal((Vector3.Zero, null, true, 1), (thing.Transform.LocalPosition, thing.Transform.Parent, thing.ActiveSelf,
-            thing.Components.Length));
+        Assert.Equal((Vector3.Zero, null, true, 1, 2, true), (thing.Transform.LocalPosition, thing.Transform.Parent,
+            thing.ActiveSelf, thing.Components.Length, other.Components.Length, held.Enabled));
         Assert.Equal([thing, other], Scene.GetRoots());
     }
 
@@ -165,7 +169,8 @@ public sealed class LifeCycleTests : Stage
     {
         var get = typeof(Engine).GetMethod(nameof(Engine.Get), BindingFlags.NonPublic | BindingFlags.Static)!;
         MethodInfo[] makers = [.. typeof(Engine).Assembly.GetTypes()
-            .Where(type => type.IsSubclassOf(typeof(EngineSystem)) && !type.IsAbstract).Select(type => get.MakeGenericMethod(type))];
+            .Where(type => type.IsSubclassOf(typeof(EngineSystem)) && !type.IsAbstract)
+            .Select(type => get.MakeGenericMethod(type))];
 
         string[] Frame(IEnumerable<MethodInfo> order)
         {
