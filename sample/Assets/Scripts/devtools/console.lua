@@ -10,6 +10,7 @@ local SECONDS_OF_ENERGY = 60
 local MOST_GOLD = 999999999
 -- The console runs each line as a chunk of this name, so its mistakes can be told from the rest of the log.
 local CHUNK = "temp string buffer"
+local ERROR = VeltEngine.LogKind.Error
 
 local function newCheat(page, stage, purse, energy)
   local cheat, gold, tanks, named = {}, 0, {}, false
@@ -67,7 +68,7 @@ end
 local function showOutcome(page, panel, run, field)
   local outcome, failure = ui.label(panel, "", { size = 15 }), nil
   local function heard(text, _, kind)
-    if kind == VeltEngine.LogKind.Error and text:find(CHUNK, 1, true) then failure = failure or text end
+    if kind == ERROR and not failure and type(text) == "string" and text:find(CHUNK, 1, true) then failure = text end
   end
   VeltEngine.Log:add_Received(heard)
   page:onClose(function() VeltEngine.Log:remove_Received(heard) end)
