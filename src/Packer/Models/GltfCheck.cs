@@ -657,9 +657,12 @@ internal sealed class GltfCheck
 
     private IReadOnlyList<DataNode> List(string key) => _root[key]?.AsList() ?? [];
 
-    private string Name(string key, int index) => List(key)[index]["name"] is { Kind: DataKind.Text } name
-        ? $"{Kinds[key]} {index} \"{name.Text}\""
-        : $"{Kinds[key]} {index}";
+    private string Name(string key, int index) =>
+        Describe(Kinds[key], index, List(key)[index]["name"] is { Kind: DataKind.Text } name ? name.Text : null);
+
+    /// <summary>An object of the file as every refusal and warning names it: by kind, index and name where it has one.</summary>
+    public static string Describe(string kind, int index, string? name) =>
+        string.IsNullOrEmpty(name) ? $"{kind} {index}" : $"{kind} {index} \"{name}\"";
 
     /// <summary>Answers the index that a reference gives, after checking that such an object is there.</summary>
     private int? Refer(DataNode? reference, string key, string who, string use = "")

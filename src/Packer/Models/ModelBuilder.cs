@@ -92,8 +92,7 @@ internal sealed partial class ModelBuilder(ImportContext context, Gltf.ModelRoot
         }
     }
 
-    private static string Describe(string kind, int index, string? name) =>
-        string.IsNullOrEmpty(name) ? $"{kind} {index}" : $"{kind} {index} \"{name}\"";
+    private static string Describe(string kind, int index, string? name) => GltfCheck.Describe(kind, index, name);
 
     private void Warn(string problem) => Log.Warning($"{context.File.Project.PlaceOf(context.File.Path)}: {problem}");
 
