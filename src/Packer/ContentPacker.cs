@@ -45,6 +45,7 @@ internal static class ContentPacker
         {
             RefuseLikeNamedScenes(project, sources);
             ImportAll(project, sources, faults);
+            project.ImageUsers.Settle(project.Cache);
             foreach (BundlePlan bundle in BundlePlan.Make(Store(project), rules))
                 release.AddBundle(bundle);
         }

@@ -84,7 +84,7 @@ public class SourceFormatTests : PackStage
     [InlineData("""{ "Components": { ^"Mesh": {} } }""", "Mesh is not a component")]
     [InlineData("""{ "Components": { "Gadget": { ^"count": 1 } } }""", "did you mean \"Count\"?")]
     [InlineData("""{ "Components": { "Gadget": { "Count": ^null } } }""", "expected a number, found null")]
-    [InlineData("""{ "Components": { "Gadget": { "Wrap": ^"Mirror" } } }""", "there are: Repeat, Clamp")]
+    [InlineData("""{ "Components": { "Gadget": { "Wrap": ^"Wobble" } } }""", "there are: Repeat, Clamp, Mirror")]
     [InlineData("""{ "Components": { "Gadget": { "Tint": ^"red" } } }""", "expected a colour")]
     [InlineData("""{ "Components": { "Gadget": { "Target": ^"Nobody" } } }""", "there is no object \"Nobody\"")]
     [InlineData("""{ "Components": { "Gadget": { "Target": ^".." } } }""", "leads out of the file")]

@@ -10,6 +10,7 @@ internal sealed partial class ModelBuilder
     private readonly Dictionary<Gltf.Texture, Texture2D> _textures = [];
     private readonly UniqueNames _materialNames = new();
     private readonly HashSet<Gltf.Material> _missingUvs = [];
+    private readonly HashSet<Gltf.TextureSampler> _samplersWarned = [];
 
     private Material MaterialFor(Gltf.Material? source)
     {
@@ -32,7 +33,7 @@ internal sealed partial class ModelBuilder
         {
             material.Color = GltfSpace.Color(surface.Color);
             if (surface.Texture is { PrimaryImage: not null } texture)
-                material.MainTexture = TextureFor(texture);
+                DrawTexture(material, texture);
         }
 
         if (source.FindChannel("Emissive") is { Texture: null } glow && material.HasProperty("_Emission"))
@@ -40,79 +41,122 @@ internal sealed partial class ModelBuilder
         return _materials[source] = context.AddPart(_materialNames.Take(source.Name, $"material{source.LogicalIndex}"), material);
     }
 
-    private Texture2D TextureFor(Gltf.Texture source)
+    /// <summary>Gives the material the texture, sampled as its sampler asks where the engine can draw that.</summary>
+    private void DrawTexture(Material material, Gltf.Texture source)
+    {
+        Gltf.Image image = source.FallbackImage ?? source.PrimaryImage;
+        SourceProject project = context.File.Project;
+        string? path = imageFiles[image.LogicalIndex] is { } file && project.IsImage(file) ? file : null;
+        if (path is null || new SourceFile(project, path).HasSettings)
+        {
+            material.MainTexture = TextureFor(source, image, path);
+            return;
+        }
+
+        // A picture in a file of its own is packed as that file's texture already, and copied for each other sampling that
+        // its users ask for; which copy this one is, is known once all of them have asked.
+        material.MainTexture = ImportedTexture(path);
+        project.ImageUsers.Ask(path, SamplingOf(source.Sampler), texture => material.MainTexture = texture);
+    }
+
+    private Texture2D TextureFor(Gltf.Texture source, Gltf.Image image, string? path)
     {
         if (_textures.TryGetValue(source, out Texture2D? texture))
             return texture;
-
-        Gltf.Image image = source.FallbackImage ?? source.PrimaryImage;
-
-        // A picture in a file of its own is packed as that file's texture already: the same one serves the model.
-        if (imageFiles[image.LogicalIndex] is { } path && context.File.Project.IsImage(path))
-            return _textures[source] = SharedTexture(image, path, source.Sampler);
+        if (path is not null)
+            return _textures[source] = SettledTexture(image, path, source.Sampler);
 
         using var codec = SKCodec.Create(new MemoryStream(image.Content.Content.ToArray()));
         SKImageInfo format = codec?.Info.WithColorType(SKColorType.Rgba8888).WithAlphaType(SKAlphaType.Unpremul) ?? default;
         if (codec is null || codec.GetPixels(format, out byte[] pixels) != SKCodecResult.Success)
             throw context.File.Error($"{Describe("image", image.LogicalIndex, image.Name)} cannot be decoded");
 
-        TextureSettings sampling = SamplingOf(source.Sampler);
-        texture = new Texture2D(format.Width, format.Height, mipmaps: sampling.Mipmaps)
-        {
-            Name = image.Name ?? $"image{image.LogicalIndex}",
-            Wrap = sampling.Wrap,
-            Filter = sampling.Filter,
-        };
+        texture = new Texture2D(format.Width, format.Height) { Name = image.Name ?? $"image{image.LogicalIndex}" };
+        SamplingOf(source.Sampler).ApplyTo(texture);
         texture.LoadRawData([.. pixels.Chunk(format.RowBytes).Reverse().SelectMany(row => row)]);
         return _textures[source] = texture;
     }
 
-    /// <summary>How a picture inside the file is sampled: as its sampler says, with mipmaps.</summary>
-    private static TextureSettings SamplingOf(Gltf.TextureSampler? sampler) => new()
-    {
-        Wrap = sampler?.WrapS == Gltf.TextureWrapMode.CLAMP_TO_EDGE ? TextureWrap.Clamp : TextureWrap.Repeat,
-        Filter = sampler?.MagFilter == Gltf.TextureInterpolationFilter.NEAREST ? TextureFilter.Point : TextureFilter.Bilinear,
-        Mipmaps = true,
-    };
+    private Texture2D ImportedTexture(string path) =>
+        (Texture2D)context.File.Project.Import(path).Find("", typeof(Texture2D))!;
 
     /// <summary>
-    /// The texture of an image file, sampled as the first model that draws it asks unless the image has settings of its own.
-    /// Where it is not sampled as this model's sampler asks, a warning says how.
+    /// How the engine draws what a sampler asks: mipmaps unless it minifies without them, and one filter for both ways, that of
+    /// magnifying where it is named. Where the two ways differ, one warning names the sampler.
     /// </summary>
-    private Texture2D SharedTexture(Gltf.Image image, string path, Gltf.TextureSampler? sampler)
+    private TextureSampling SamplingOf(Gltf.TextureSampler? sampler)
     {
-        SourceProject project = context.File.Project;
-        TextureSettings asked = SamplingOf(sampler);
-        if (project.Cache.Find(path) is null)
-            project.SamplingAsked.TryAdd(path, (asked, context.File.Path));
-        var texture = (Texture2D)context.Reader.Load(path, typeof(Texture2D));
+        bool? magnifiesByPoint = sampler?.MagFilter switch
+        {
+            Gltf.TextureInterpolationFilter.NEAREST => true,
+            Gltf.TextureInterpolationFilter.LINEAR => false,
+            _ => null,
+        };
+        bool? minifiesByPoint = sampler?.MinFilter switch
+        {
+            null or Gltf.TextureMipMapFilter.DEFAULT => null,
+            Gltf.TextureMipMapFilter.NEAREST or Gltf.TextureMipMapFilter.NEAREST_MIPMAP_NEAREST
+                or Gltf.TextureMipMapFilter.NEAREST_MIPMAP_LINEAR => true,
+            _ => false,
+        };
+        bool byPoint = magnifiesByPoint ?? minifiesByPoint ?? false;
+        if (magnifiesByPoint is { } magnified && minifiesByPoint is { } minified && magnified != minified
+            && _samplersWarned.Add(sampler!))
+            Warn($"{Describe("sampler", sampler!.LogicalIndex, sampler.Name)} filters {Filtering(magnified)} when magnified "
+                + $"and {Filtering(minified)} when minified; it is drawn filtering {Filtering(byPoint)} both ways");
+
+        return new TextureSampling(
+            byPoint ? TextureFilter.Point : TextureFilter.Bilinear,
+            WrapOf(sampler?.WrapS),
+            WrapOf(sampler?.WrapT),
+            Mipmaps: sampler?.MinFilter is not (Gltf.TextureMipMapFilter.NEAREST or Gltf.TextureMipMapFilter.LINEAR));
+
+        static TextureWrap WrapOf(Gltf.TextureWrapMode? mode) => mode switch
+        {
+            Gltf.TextureWrapMode.CLAMP_TO_EDGE => TextureWrap.Clamp,
+            Gltf.TextureWrapMode.MIRRORED_REPEAT => TextureWrap.Mirror,
+            _ => TextureWrap.Repeat,
+        };
+    }
+
+    /// <summary>
+    /// The texture of an image file with settings of its own, which hold; where they do not sample it as the model's sampler
+    /// asks, a warning says how.
+    /// </summary>
+    private Texture2D SettledTexture(Gltf.Image image, string path, Gltf.TextureSampler? sampler)
+    {
+        TextureSampling asked = SamplingOf(sampler);
+        Texture2D texture = ImportedTexture(path);
 
         // The filter and mipmaps count only where the sampler names them; the wrap always, as glTF's default is to repeat.
-        bool names = sampler?.MagFilter is Gltf.TextureInterpolationFilter.NEAREST or Gltf.TextureInterpolationFilter.LINEAR;
+        bool names = sampler?.MagFilter is Gltf.TextureInterpolationFilter.NEAREST or Gltf.TextureInterpolationFilter.LINEAR
+            || sampler?.MinFilter is not (null or Gltf.TextureMipMapFilter.DEFAULT);
         bool mipmapped = sampler?.MinFilter is not (null or Gltf.TextureMipMapFilter.DEFAULT
             or Gltf.TextureMipMapFilter.NEAREST or Gltf.TextureMipMapFilter.LINEAR);
         List<(string Is, string Asked)> differences = [];
-        if (texture.Wrap != asked.Wrap)
-            differences.Add((Wrapping(texture.Wrap), Wrapping(asked.Wrap)));
+        if ((texture.WrapU, texture.WrapV) != (asked.WrapU, asked.WrapV))
+            differences.Add((Wrapping(texture.WrapU, texture.WrapV), Wrapping(asked.WrapU, asked.WrapV)));
         if (names && texture.Filter != asked.Filter)
-            differences.Add((Filtering(texture.Filter), Filtering(asked.Filter)));
+            differences.Add(($"filters {Filtering(texture.Filter == TextureFilter.Point)}",
+                $"filters {Filtering(asked.Filter == TextureFilter.Point)}"));
         if (mipmapped && !texture.HasMipmaps)
             differences.Add(("has no mipmaps", "has mipmaps"));
-        if (differences.Count == 0)
-            return texture;
-
-        string why = new SourceFile(project, path).HasSettings ? "as its settings say"
-            : !project.SamplingAsked.TryGetValue(path, out var first) ? "as it was loaded before any model asked"
-            : first.By == context.File.Path ? "as another of the model's samplers asks"
-            : $"as {Path.GetFileName(first.By)}'s sampler asks";
-        Warn($"{Describe("image", image.LogicalIndex, image.Name)} is packed as {Path.GetFileName(path)}, which "
-            + $"{string.Join(" and ", differences.Select(d => d.Is))} {why}; "
-            + $"the model's sampler {string.Join(" and ", differences.Select(d => d.Asked))}");
+        if (differences.Count > 0)
+            Warn($"{Describe("image", image.LogicalIndex, image.Name)} is packed as {Path.GetFileName(path)}, which "
+                + $"{string.Join(" and ", differences.Select(d => d.Is))} as its settings say; "
+                + $"the model's sampler {string.Join(" and ", differences.Select(d => d.Asked))}");
         return texture;
 
-        static string Wrapping(TextureWrap wrap) => wrap == TextureWrap.Clamp ? "clamps" : "repeats";
-        static string Filtering(TextureFilter filter) => filter == TextureFilter.Point ? "filters by point" : "filters smoothly";
+        static string Wrapping(TextureWrap u, TextureWrap v) => u == v ? Verb(u) : $"{Verb(u)} in s and {Verb(v)} in t";
+        static string Verb(TextureWrap wrap) => wrap switch
+        {
+            TextureWrap.Clamp => "clamps",
+            TextureWrap.Mirror => "mirrors",
+            _ => "repeats",
+        };
     }
+
+    private static string Filtering(bool byPoint) => byPoint ? "by point" : "smoothly";
 
     private static Gltf.MaterialChannel? SurfaceOf(Gltf.Material source) =>
         source.FindChannel("BaseColor") ?? source.FindChannel("Diffuse");

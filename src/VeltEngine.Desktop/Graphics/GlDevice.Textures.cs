@@ -33,18 +33,24 @@ internal sealed unsafe partial class GlDevice
             _gl.GenerateMipmap(TextureTarget.Texture2D);
     }
 
-    public void SetSampling(int texture, TextureFilter filter, TextureWrap wrap, bool mipmaps)
+    public void SetSampling(int texture, TextureFilter filter, TextureWrap wrapU, TextureWrap wrapV, bool mipmaps)
     {
         Edit(texture);
         var (plain, withMipmaps) = filter == TextureFilter.Point
             ? (GLEnum.Nearest, GLEnum.NearestMipmapNearest)
             : (GLEnum.Linear, GLEnum.LinearMipmapNearest);
-        var edge = wrap == TextureWrap.Clamp ? GLEnum.ClampToEdge : GLEnum.Repeat;
         SetParameter(GLEnum.TextureMagFilter, plain);
         SetParameter(GLEnum.TextureMinFilter, mipmaps ? withMipmaps : plain);
-        SetParameter(GLEnum.TextureWrapS, edge);
-        SetParameter(GLEnum.TextureWrapT, edge);
+        SetParameter(GLEnum.TextureWrapS, Edge(wrapU));
+        SetParameter(GLEnum.TextureWrapT, Edge(wrapV));
     }
+
+    private static GLEnum Edge(TextureWrap wrap) => wrap switch
+    {
+        TextureWrap.Clamp => GLEnum.ClampToEdge,
+        TextureWrap.Mirror => GLEnum.MirroredRepeat,
+        _ => GLEnum.Repeat,
+    };
 
     public void BindTexture(int unit, int texture)
     {

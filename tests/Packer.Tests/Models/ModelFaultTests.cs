@@ -76,13 +76,11 @@ public sealed class ModelFaultTests : PackStage
     [Theory]
     [InlineData(null, null, null, "Repeat Bilinear mipmaps", null)]
     [InlineData(null, """{ "wrapS": 33071, "magFilter": 9728 }""", null, "Clamp Point mipmaps", null)]
-    [InlineData(null, null, """{ "wrapS": 33071 }""", "Repeat Bilinear mipmaps",
-        "vase.gltf: image 0 \"paint\" is packed as paint.png, which repeats as tri.gltf's sampler asks; "
-        + "the model's sampler clamps")]
+    [InlineData(null, null, """{ "wrapS": 33071 }""", "Repeat Bilinear mipmaps", null)]
     [InlineData("paint.png", null, null, "Clamp Point flat",
         "tri.gltf: image 0 \"paint\" is packed as paint.png, which clamps as its settings say; the model's sampler repeats")]
     [InlineData("_.png", null, null, "Repeat Point flat", null)]
-    [InlineData("paint.png", """{ "wrapS": 33071, "magFilter": 9728 }""", null, "Clamp Point flat", null)]
+    [InlineData("paint.png", """{ "wrapS": 33071, "wrapT": 33071, "magFilter": 9728 }""", null, "Clamp Point flat", null)]
     [InlineData("_.png", """{ "magFilter": 9729, "minFilter": 9987 }""", null, "Repeat Point flat",
         "tri.gltf: image 0 \"paint\" is packed as paint.png, which filters by point and has no mipmaps as its settings say; "
         + "the model's sampler filters smoothly and has mipmaps")]

@@ -14,9 +14,7 @@ internal abstract class ImageImporter : Importer
     public sealed override void Import(ImportContext context)
     {
         (Picture picture, ImageSettings settings) = (Decoded)context.Prepared!;
-        SourceFile file = context.File;
-        TextureSettings? asked = file.HasSettings ? null : file.Project.SamplingAsked.GetValueOrDefault(file.Path).Sampling;
-        Texture2D texture = context.AddMain(settings.MakeTexture(picture, asked));
+        Texture2D texture = context.AddMain(settings.MakeTexture(picture));
         var whole = new Rect(0, 0, picture.Width, picture.Height);
         foreach ((string name, Sprite sprite) in settings.MakeSprites(context.File.Name, texture, whole))
         {

@@ -22,11 +22,7 @@ internal sealed class SourceProject(ISourceFiles files, IEnumerable<Importer> im
     /// <summary>Files that are part of another, such as the images of an atlas, and need no packing of their own.</summary>
     public HashSet<string> Absorbed { get; } = [];
 
-    /// <summary>
-    /// How an image without settings of its own is sampled, as the first file that drew it asked (a model, after its sampler),
-    /// with that file's path. Read when the image is imported, on the main thread.
-    /// </summary>
-    public Dictionary<string, (TextureSettings Sampling, string By)> SamplingAsked { get; } = [];
+    public ImageUsers ImageUsers { get; } = new();
 
     public bool Contains(string path) => files.Paths.Contains(path);
 

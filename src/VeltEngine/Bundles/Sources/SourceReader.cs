@@ -29,7 +29,11 @@ internal sealed class SourceReader(SourceFile file) : ValueReader
         if (SceneContent.IsScenePath(path))
             throw new ContentException("a scene cannot be referred to; it is loaded by its name");
 
-        AssetFile other = file.Project.Import(file.Resolve(path));
+        string resolved = file.Resolve(path);
+        AssetFile other = file.Project.Import(resolved);
+        // Content draws an image as its texture is, whatever the models that draw it ask.
+        if (file.Project.IsImage(resolved))
+            file.Project.ImageUsers.TakeAsIs(resolved);
         return other.Find(part, type) ?? throw new ContentException(
             $"\"{reference}\" is no {type.Name}{Hints.Among(part, other.Assets.Select(Describe))}");
 

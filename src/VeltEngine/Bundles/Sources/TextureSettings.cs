@@ -4,21 +4,27 @@ namespace VeltEngine;
 internal class TextureSettings
 {
     public TextureFilter Filter = TextureFilter.Bilinear;
+
+    /// <summary>The wrapping of both axes, unless <see cref="WrapU"/> or <see cref="WrapV"/> says otherwise for one.</summary>
     public TextureWrap Wrap = TextureWrap.Clamp;
+
     public bool Mipmaps = false;
 
     /// <summary>A format of one byte keeps the alpha or the red channel.</summary>
     public TextureFormat Format = TextureFormat.Rgba32;
 
-    /// <param name="sampling">Filter, wrap and mipmaps in place of these settings' own.</param>
-    public Texture2D MakeTexture(Picture picture, TextureSettings? sampling = null)
+    [Stored]
+    public TextureWrap? WrapU { get; set; }
+
+    [Stored]
+    public TextureWrap? WrapV { get; set; }
+
+    public TextureSampling Sampling => new(Filter, WrapU ?? Wrap, WrapV ?? Wrap, Mipmaps);
+
+    public Texture2D MakeTexture(Picture picture)
     {
-        sampling ??= this;
-        var texture = new Texture2D(picture.Width, picture.Height, Format, sampling.Mipmaps)
-        {
-            Filter = sampling.Filter,
-            Wrap = sampling.Wrap,
-        };
+        var texture = new Texture2D(picture.Width, picture.Height, Format);
+        Sampling.ApplyTo(texture);
         if (Format == TextureFormat.Rgba32)
         {
             texture.Data = picture.Pixels;

@@ -18,7 +18,7 @@ internal interface IGraphicsDevice
     /// <summary>Gives the texture its size and content. Without pixels the content is undefined.</summary>
     void UploadTexture(int texture, int width, int height, TextureFormat format, bool mipmaps, ReadOnlySpan<byte> pixels);
 
-    void SetSampling(int texture, TextureFilter filter, TextureWrap wrap, bool mipmaps);
+    void SetSampling(int texture, TextureFilter filter, TextureWrap wrapU, TextureWrap wrapV, bool mipmaps);
 
     /// <summary>A target that draws into the texture or, with several samples, into storage of its own.</summary>
     int CreateTarget(int texture, int width, int height, bool depth, int samples);

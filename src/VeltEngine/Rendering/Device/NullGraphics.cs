@@ -33,7 +33,7 @@ internal sealed class NullGraphics : IGraphicsDevice
         int texture, int width, int height, TextureFormat format, bool mipmaps, ReadOnlySpan<byte> pixels)
     { }
 
-    public void SetSampling(int texture, TextureFilter filter, TextureWrap wrap, bool mipmaps) { }
+    public void SetSampling(int texture, TextureFilter filter, TextureWrap wrapU, TextureWrap wrapV, bool mipmaps) { }
 
     public void Delete(GpuObjectKind kind, int id) { }
 

@@ -7,7 +7,7 @@ public abstract class Texture : EngineObject
     private const int LongestSide = 16384;
 
     private GpuObject? _gpuTexture;
-    private (TextureFilter, TextureWrap, bool)? _sampling;
+    private (TextureFilter, TextureWrap, TextureWrap, bool)? _sampling;
 
     [Stored]
     public int Width { get; internal set; } = 1;
@@ -18,8 +18,20 @@ public abstract class Texture : EngineObject
     [Stored]
     public TextureFilter Filter { get; set; }
 
+    /// <summary>The wrapping of both axes; it reads as that of u.</summary>
     [Stored]
-    public TextureWrap Wrap { get; set; }
+    public TextureWrap Wrap
+    {
+        get => WrapU;
+        set => (WrapU, WrapV) = (value, value);
+    }
+
+    // Stored after Wrap, which sets both: an older bundle holds Wrap alone.
+    [Stored]
+    public TextureWrap WrapU { get; set; }
+
+    [Stored]
+    public TextureWrap WrapV { get; set; }
 
     [Stored]
     public bool HasMipmaps { get; internal set; }
@@ -42,10 +54,10 @@ public abstract class Texture : EngineObject
             UploadContent(gpu.Device, _gpuTexture.Id);
         }
 
-        if (_sampling != (Filter, Wrap, HasMipmaps))
+        if (_sampling != (Filter, WrapU, WrapV, HasMipmaps))
         {
-            _sampling = (Filter, Wrap, HasMipmaps);
-            gpu.Device.SetSampling(_gpuTexture.Id, Filter, Wrap, HasMipmaps);
+            _sampling = (Filter, WrapU, WrapV, HasMipmaps);
+            gpu.Device.SetSampling(_gpuTexture.Id, Filter, WrapU, WrapV, HasMipmaps);
         }
 
         return _gpuTexture.Id;

@@ -78,10 +78,14 @@ public sealed class Texture2D : Texture
             throw new ArgumentException($"Texture \"{Name}\" of {Width}x{Height} takes {needed} {unit}, not {given}.");
     }
 
-    private int IndexOf(int x, int y) => Fold(x, Width) + Fold(y, Height) * Width;
+    private int IndexOf(int x, int y) => Fold(x, Width, WrapU) + Fold(y, Height, WrapV) * Width;
 
-    private int Fold(int value, int size) =>
-        Wrap == TextureWrap.Clamp ? Math.Clamp(value, 0, size - 1) : Maths.Modulo(value, size);
+    private static int Fold(int value, int size, TextureWrap wrap) => wrap switch
+    {
+        TextureWrap.Clamp => Math.Clamp(value, 0, size - 1),
+        TextureWrap.Mirror => Maths.Modulo(value, 2 * size) is var folded && folded < size ? folded : 2 * size - 1 - folded,
+        _ => Maths.Modulo(value, size),
+    };
 
     private Color32 Read(int pixel) => Format switch
     {

@@ -5,4 +5,7 @@ public enum TextureWrap
 {
     Repeat,
     Clamp,
+
+    /// <summary>Repeats, every other copy turned over.</summary>
+    Mirror,
 }
