@@ -88,6 +88,21 @@ public class ImageTests : PackStage
         Assert.Equal(expected.Bytes, topFirst, (one, other) => Math.Abs(one - other) <= depth / 16);
     }
 
+    // Settings written when one wrap served both axes mean the same still.
+    [Theory]
+    [InlineData("""{ "Wrap": "Repeat" }""", "Repeat Repeat")]
+    [InlineData("""{ "WrapV": "Mirror", "Wrap": "Repeat" }""", "Repeat Mirror")]
+    [InlineData("""{ "WrapU": "Mirror" }""", "Mirror Clamp")]
+    public void AnAxisWithAWrapOfItsOwnTakesItOverTheWrapOfBoth(string settings, string wraps)
+    {
+        Write("tile.svg", Drawing(2, 2, "<rect width='2' height='2' fill='red'/>"));
+        Write("tile.svg.import", settings);
+        PackAndOpen();
+
+        Texture2D texture = Load<Texture2D>("tile.svg");
+        Assert.Equal(wraps, $"{texture.WrapU} {texture.WrapV}");
+    }
+
     [Fact]
     public void ADamagedPngIsReadOrRefusedButNothingElse()
     {

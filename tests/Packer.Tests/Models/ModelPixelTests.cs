@@ -1,3 +1,4 @@
+using SkiaSharp;
 using Tessarion.Testing;
 using VeltEngine;
 using VeltEngine.Desktop;
@@ -46,6 +47,24 @@ public sealed class ModelPixelTests : PackStage
         Lighting.AmbientEquator = Color.White;
         Import("picture.gltf").EulerAngles = new(0, 180, 0);
         Assert.Equal("f00 00f", ColorsAt((-0.5f, 0), (0.5f, 0)));
+    }
+
+    // 33648 mirrors, 33071 clamps, 10497 repeats. The picture's top row is red and blue and its bottom green and white, and the
+    // square goes over it twice each way: from left to right along its top, and from top to bottom down its left side.
+    [Theory]
+    [InlineData("""{ "wrapS": 33648, "wrapT": 33648 }""", "f00 00f 00f f00", "f00 0f0 0f0 f00")]
+    [InlineData("""{ "wrapS": 33071, "wrapT": 10497 }""", "f00 00f 00f 00f", "f00 0f0 f00 0f0")]
+    public void ASquareWrapsEachAxisAsItsSamplerAsks(string wraps, string alongTheTop, string downTheLeft)
+    {
+        string sampler = wraps.Replace(" }", """, "magFilter": 9728, "minFilter": 9728 }""");
+        Write("tiles.gltf", SquareModel.Gltf(
+            """{ "name": "tiles", "pbrMetallicRoughness": { "baseColorTexture": { "index": 0, "texCoord": 1 } } }""",
+            sampler: sampler, tiles: 2, picture: [[SKColors.Red, SKColors.Blue], [SKColors.Lime, SKColors.White]]));
+        Lighting.AmbientEquator = Color.White;
+        Import("tiles.gltf").EulerAngles = new(0, 180, 0);
+
+        Assert.Equal(alongTheTop, ColorsAt((-0.75f, 0.75f), (-0.25f, 0.75f), (0.25f, 0.75f), (0.75f, 0.75f)));
+        Assert.Equal(downTheLeft, ColorsAt((-0.75f, 0.75f), (-0.75f, 0.25f), (-0.75f, -0.25f), (-0.75f, -0.75f)));
     }
 
     protected override void OnStopped() => _window.Dispose();
