@@ -59,6 +59,7 @@ internal sealed partial class ModelBuilder
         project.ImageUsers.Ask(path, SamplingOf(source.Sampler), texture => material.MainTexture = texture);
     }
 
+    /// <summary>A picture inside the file, or in an image file whose settings hold: one texture for each of the file's.</summary>
     private Texture2D TextureFor(Gltf.Texture source, Gltf.Image image, string? path)
     {
         if (_textures.TryGetValue(source, out Texture2D? texture))
