@@ -23,14 +23,15 @@ public sealed class ModelSamplerTests : PackStage
     {
         // Two materials draw the texture, and the sampler is still named once.
         JsonObject model = Square(sampler);
-        model["materials"]!.AsArray().Add(JsonNode.Parse("""{ "pbrMetallicRoughness": { "baseColorTexture": { "index": 0 } } }"""));
+        model["materials"]!.AsArray().Add(
+            JsonNode.Parse("""{ "pbrMetallicRoughness": { "baseColorTexture": { "index": 0 } } }"""));
         model["meshes"]![0]!["primitives"]!.AsArray().Add(JsonNode.Parse(
             """{ "attributes": { "POSITION": 0, "TEXCOORD_0": 2 }, "indices": 4, "material": 1 }"""));
         Write("square.gltf", model.ToJsonString());
         PackAndOpen();
 
-        Material?[] materials = Load<Template>("square.gltf").Instantiate().GetComponentInChildren<MeshRenderer>()!.SharedMaterials;
-        Assert.All(materials, material => Assert.Equal(sampling, SamplingOf(material!.MainTexture)));
+        var renderer = Load<Template>("square.gltf").Instantiate().GetComponentInChildren<MeshRenderer>()!;
+        Assert.All(renderer.SharedMaterials, material => Assert.Equal(sampling, SamplingOf(material!.MainTexture)));
         Assert.Equal(warning is null ? [] : [$"{Place("square.gltf")}: {warning}"], Warnings());
     }
 
@@ -49,7 +50,8 @@ public sealed class ModelSamplerTests : PackStage
         "a.gltf=Clamp Bilinear mipmaps, z.gltf=Repeat Bilinear mipmaps, paint.png=Repeat Bilinear mipmaps", 2)]
     [InlineData("a.gltf=clamp z.gltf=clamp",
         "a.gltf=Clamp Bilinear mipmaps, z.gltf=Clamp Bilinear mipmaps, paint.png=Clamp Bilinear mipmaps", 1)]
-    [InlineData("a.gltf=flat z.prefab", "a.gltf=Clamp Bilinear flat, z.prefab=Clamp Bilinear flat, paint.png=Clamp Bilinear flat", 1)]
+    [InlineData("a.gltf=flat z.prefab",
+        "a.gltf=Clamp Bilinear flat, z.prefab=Clamp Bilinear flat, paint.png=Clamp Bilinear flat", 1)]
     [InlineData("a.gltf=clamp z.gltf=repeat a.prefab",
         "a.gltf=Clamp Bilinear mipmaps, z.gltf=Repeat Bilinear mipmaps, a.prefab=Clamp Bilinear flat, "
         + "paint.png=Clamp Bilinear flat", 3)]
@@ -80,19 +82,35 @@ public sealed class ModelSamplerTests : PackStage
                 : Load<Template>(file).Instantiate().GetComponent<Image>()!.Sprite!.Texture!),
             Load<Texture2D>("paint.png"),
         ];
-        Assert.Equal(sampled, string.Join(", ", files.Append("paint.png").Zip(textures, (file, texture) => $"{file}={SamplingOf(texture)}")));
+        IEnumerable<string> seen = files.Append("paint.png").Zip(textures, (file, texture) => $"{file}={SamplingOf(texture)}");
+        Assert.Equal(sampled, string.Join(", ", seen));
         Assert.Equal(copies, textures.Distinct().Count());
         Assert.Same(textures[^1], Load<Sprite>("paint.png").Texture);
         Assert.Empty(Warnings());
+    }
+
+    [Fact]
+    public void AnImageWhoseSettingsHoldNamesTheWrapOfEachAxisThatDiffers()
+    {
+        Write("paint.png", SquareModel.Picture([[SKColors.Red, SKColors.Blue]]));
+        Write("paint.png.import", """{ "WrapV": "Repeat" }""");
+        Write("square.gltf", BesidePaint(Square("""{ "wrapS": 33648, "wrapT": 10497 }""")).ToJsonString());
+        PackAndOpen();
+
+        Assert.Equal("Clamp/Repeat Bilinear flat", SamplingOf(Load<Texture2D>("paint.png")));
+        Assert.Equal(
+            [$"{Place("square.gltf")}: image 0 \"paint\" is packed as paint.png, which clamps in s and repeats in t as its "
+                + "settings say; the model's sampler mirrors in s and repeats in t"],
+            Warnings());
     }
 
     private static string SamplingOf(Texture? texture) =>
         $"{(texture!.WrapU == texture.WrapV ? $"{texture.WrapU}" : $"{texture.WrapU}/{texture.WrapV}")} {texture.Filter} "
         + (texture.HasMipmaps ? "mipmaps" : "flat");
 
-    private static JsonObject Square(string sampler) =>
-        JsonNode.Parse(SquareModel.Gltf("""{ "name": "square", "pbrMetallicRoughness": { "baseColorTexture": { "index": 0 } } }""",
-            sampler: sampler))!.AsObject();
+    private static JsonObject Square(string sampler) => JsonNode.Parse(SquareModel.Gltf(
+        """{ "name": "square", "pbrMetallicRoughness": { "baseColorTexture": { "index": 0 } } }""", sampler: sampler))!
+        .AsObject();
 
     private static JsonObject BesidePaint(JsonObject model)
     {
@@ -103,6 +121,7 @@ public sealed class ModelSamplerTests : PackStage
     private string Place(string file) => Path.Join(Source, "Assets", file);
 
     // Whether or not the kind of line stands after the place.
-    private string[] Warnings() =>
-        [.. Logged.Lines.Where(line => line.Kind == LogKind.Warning).Select(line => line.Text.Replace(": warning: ", ": "))];
+    private string[] Warnings() => [.. Logged.Lines
+        .Where(line => line.Kind == LogKind.Warning)
+        .Select(line => line.Text.Replace(": warning: ", ": "))];
 }

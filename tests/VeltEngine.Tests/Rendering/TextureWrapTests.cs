@@ -28,7 +28,8 @@ public sealed class TextureWrapTests
 
         // A bundle written before the axes had wraps of their own holds only this one.
         var older = new Texture2D(1, 1);
-        new ValueReader().Fill(older, stored.AsMap().Where(member => member.Key is not (nameof(texture.WrapU) or nameof(texture.WrapV))));
+        new ValueReader().Fill(
+            older, stored.AsMap().Where(member => member.Key is not (nameof(texture.WrapU) or nameof(texture.WrapV))));
         Assert.Equal((TextureWrap.Mirror, TextureWrap.Mirror), (older.WrapU, older.WrapV));
     }
 }

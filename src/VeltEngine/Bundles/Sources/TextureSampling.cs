@@ -8,7 +8,7 @@ internal readonly record struct TextureSampling(TextureFilter Filter, TextureWra
     public void ApplyTo(Texture texture) =>
         (texture.Filter, texture.WrapU, texture.WrapV, texture.HasMipmaps) = (Filter, WrapU, WrapV, Mipmaps);
 
-    /// <summary>A name for a copy of a picture that is sampled so: "Bilinear Repeat mipmaps", "Point Mirror/Clamp flat".</summary>
+    /// <summary>Names a copy of a picture that is sampled so: "Bilinear Repeat mipmaps", "Point Mirror/Clamp flat".</summary>
     public override string ToString() =>
         $"{Filter} {(WrapU == WrapV ? $"{WrapU}" : $"{WrapU}/{WrapV}")} {(Mipmaps ? "mipmaps" : "flat")}";
 }
