@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Orvan;
 using VeltEngine;
 
@@ -45,7 +46,7 @@ internal sealed class HttpDownLoad
             {
                 if (Time.RealTime - spanStart > span)
                 {
-                    if (file.BytesInFile - spanBytes < SlowestBytesPerSecond * (double)span && !request.IsDone)
+                    if (file.BytesInFile - spanBytes < SlowestBytesPerSecond * (double)span)
                     {
                         tooSlow = true;
                         break;
@@ -59,7 +60,8 @@ internal sealed class HttpDownLoad
                     (heard, heardAt) = (Heard(request, file), Time.RealTime);
             }
             failure = tooSlow
-                ? (NetworkFailure, $"Too slow: under {SlowestBytesPerSecond} bytes a second for {span:0.##} s")
+                ? (NetworkFailure, string.Create(
+                    CultureInfo.InvariantCulture, $"Too slow: under {SlowestBytesPerSecond} bytes a second for {span:0.##} s"))
                 : Judge(request, file);
         }
 
