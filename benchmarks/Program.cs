@@ -16,12 +16,14 @@ internal static class Program
             StartBenchmark.ShowBareWindow();
             return 0;
         }
+        if (args is [ConnectionBenchmark.Sending, var peer])
+        {
+            RunWithStack(() => ConnectionBenchmark.MeasureSending(peer == "reads"));
+            return 0;
+        }
         if (args is [RowsOnly, var name])
         {
-            // As much stack as the client's own main loop has.
-            var thread = new Thread(() => PrintRows(all.Single(type => type.Name == name)), 16 << 20);
-            thread.Start();
-            thread.Join();
+            RunWithStack(() => PrintRows(all.Single(type => type.Name == name)));
             return 0;
         }
 
@@ -34,6 +36,14 @@ internal static class Program
         }
         Console.WriteLine("| Benchmark | Measured | Goal | Met | From |\n|---|---|---|---|---|");
         return chosen.Count(type => !RunApart(type)) == 0 ? 0 : 1;
+    }
+
+    /// <summary>With as much stack as the client's own main loop has.</summary>
+    private static void RunWithStack(Action action)
+    {
+        var thread = new Thread(() => action(), 16 << 20);
+        thread.Start();
+        thread.Join();
     }
 
     private static void PrintRows(Type type)

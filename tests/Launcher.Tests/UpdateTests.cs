@@ -124,7 +124,7 @@ public sealed class UpdateTests : IDisposable
         Pack(Shipped, 1);
         Publish(2, Parts);
         RunToEnd("android");
-        string saved = Path.Join(_client.Folder, "saved");
+        string saved = Path.Join(_client.Folder, "saved"), second = File.ReadAllText(SettingsFile);
         Tool.Run("cp", "-r", _client.Storage, saved);
         Publish(3, Parts);
         var (old, target) = (Digests(saved), Digests(Path.Join(_server.Root, "3")));
@@ -151,6 +151,17 @@ public sealed class UpdateTests : IDisposable
             var stored = Digests(_client.Storage);
             Assert.All(old.Keys, path => Assert.Equal(target[path], stored[path]));
         }
+
+        // Killed at the first move, and then offered the version before: the one commit is finished, and then taken back.
+        Directory.Delete(_client.Storage, recursive: true);
+        Tool.Run("cp", "-r", saved, _client.Storage);
+        _client.Start(["--headless", .. Options]);
+        _client.WaitForLine("File move:");
+        _client.Kill();
+        File.WriteAllText(SettingsFile, second);
+        Assert.Contains("script 2 of 2.0.0", RunToEnd("android"));
+        var withdrawn = Digests(_client.Storage);
+        Assert.All(old.Keys, path => Assert.Equal(old[path], withdrawn[path]));
     }
 
     [Fact]

@@ -10,9 +10,24 @@ public sealed class LoopbackServer : IDisposable
 {
     private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
     private readonly ConcurrentBag<TcpClient> _clients = [];
+    private readonly CancellationTokenSource _stopped = new();
 
     /// <param name="answer">Gets the whole request as text, on a worker. None leaves the client waiting.</param>
-    public LoopbackServer(Func<string, byte[]?> answer)
+    public LoopbackServer(Func<string, byte[]?> answer) : this(async (request, stream, stopped) =>
+    {
+        if (answer(request) is not { } bytes)
+            return false;
+        await stream.WriteAsync(bytes, stopped);
+        return true;
+    })
+    {
+    }
+
+    /// <param name="answer">
+    /// Gets the request as text and writes the answer, as slowly or as long as it likes until the server is disposed; false
+    /// leaves the client waiting.
+    /// </param>
+    public LoopbackServer(Func<string, Stream, CancellationToken, Task<bool>> answer)
     {
         _listener.Start();
         Address = $"http://{_listener.LocalEndpoint}/";
@@ -42,12 +57,13 @@ public sealed class LoopbackServer : IDisposable
 
     public void Dispose()
     {
+        _stopped.Cancel();
         _listener.Dispose();
         foreach (TcpClient client in _clients)
             client.Dispose();
     }
 
-    private async Task Serve(TcpClient client, Func<string, byte[]?> answer)
+    private async Task Serve(TcpClient client, Func<string, Stream, CancellationToken, Task<bool>> answer)
     {
         const string LengthHeader = "Content-Length:";
         NetworkStream stream = client.GetStream();
@@ -68,10 +84,17 @@ public sealed class LoopbackServer : IDisposable
             await reader.ReadBlockAsync(body);
         string request = $"{head}\n{Encoding.UTF8.GetString(Encoding.Latin1.GetBytes(body))}";
         Requests.Enqueue(request);
-        if (answer(request) is not { } bytes)
+        try
+        {
+            if (!await answer(request, stream, _stopped.Token))
+                return;
+        }
+        catch (Exception e) when (e is IOException or OperationCanceledException or ObjectDisposedException)
+        {
+            // The client hung up, or the test has ended.
             return;
+        }
 
-        await stream.WriteAsync(bytes);
         if (!FallsSilent)
             client.Client.Shutdown(SocketShutdown.Send);
     }

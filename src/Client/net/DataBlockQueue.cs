@@ -4,6 +4,7 @@ namespace Orvan.Net;
 internal sealed class DataBlockQueue
 {
     private readonly LinkedList<DataBlock> _sendQ = [];
+    private long _bytes;
 
     public int count
     {
@@ -11,6 +12,16 @@ internal sealed class DataBlockQueue
         {
             lock (_sendQ)
                 return _sendQ.Count;
+        }
+    }
+
+    /// <summary>The unsent bytes of every queued block.</summary>
+    public long bytes
+    {
+        get
+        {
+            lock (_sendQ)
+                return _bytes;
         }
     }
 
@@ -26,7 +37,10 @@ internal sealed class DataBlockQueue
         {
             var first = Peek();
             if (_sendQ.Count > 0)
+            {
                 _sendQ.RemoveFirst();
+                _bytes -= first.size;
+            }
             return first;
         }
     }
@@ -34,18 +48,27 @@ internal sealed class DataBlockQueue
     public void Clear()
     {
         lock (_sendQ)
+        {
             _sendQ.Clear();
+            _bytes = 0;
+        }
     }
 
     public void PushFront(DataBlock d)
     {
         lock (_sendQ)
+        {
             _sendQ.AddFirst(d);
+            _bytes += d.size;
+        }
     }
 
     public void PushBack(DataBlock d)
     {
         lock (_sendQ)
+        {
             _sendQ.AddLast(d);
+            _bytes += d.size;
+        }
     }
 }

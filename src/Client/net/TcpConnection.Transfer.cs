@@ -24,13 +24,15 @@ public sealed partial class TcpConnection
         }
     }
 
-    private bool TryMove(Socket? sock, SocketState from, SocketState to)
+    /// <param name="connected">The socket's connect has completed.</param>
+    private bool TryMove(Socket? sock, SocketState from, SocketState to, bool connected = false)
     {
         lock (_gate)
         {
             if (sock != _sock || _state != from)
                 return false;
             _state = to;
+            _hasConnected |= connected;
             return true;
         }
     }
@@ -39,7 +41,7 @@ public sealed partial class TcpConnection
     {
         await connecting.ConfigureAwait(ConfigureAwaitOptions.ForceYielding | ConfigureAwaitOptions.SuppressThrowing);
         var next = connecting.IsCompletedSuccessfully ? SocketState.Connected : SocketState.Closing;
-        if (!TryMove(sock, SocketState.Connecting, next))
+        if (!TryMove(sock, SocketState.Connecting, next, connected: connecting.IsCompletedSuccessfully))
             _ThreadedLog(_state != SocketState.Connecting ? $"Connect 回调时状态异常{_state}" : $"Connect 回调时对象实例异常{_sock}");
         else if (connecting.IsCompletedSuccessfully)
             await Receive(sock).ConfigureAwait(false);
@@ -71,19 +73,35 @@ public sealed partial class TcpConnection
             _ThreadedLog(reason);
     }
 
-    private void _SendBytes(DataBlock block)
+    private void _SendBytes(int cmd, DataBlock block)
     {
         Socket sock;
         lock (_gate)
         {
             if (_isSending || _sock == null || _state != SocketState.Running)
             {
-                _sendQueue.PushBack(block);
-                return;
+                long waiting = _sendQueue.bytes, limit = Settings.Current.SendQueueBytes;
+                if (waiting + block.size <= limit)
+                {
+                    _sendQueue.PushBack(block);
+                    return;
+                }
+                throw Refusal(cmd, waiting, limit);
             }
             (sock, _isSending) = (_sock, true);
         }
         _ = SendUntilEmpty(sock, block);
+    }
+
+    /// <summary>A server that reads nothing must not fill the memory, and the script has to hear of it.</summary>
+    private InvalidOperationException Refusal(int cmd, long waiting, long limit)
+    {
+        string refusal = $"The send queue of {address}:{port} holds {waiting} bytes unsent, and sendQueueBytes allows "
+            + $"{limit}: the frame of command {cmd} is refused.";
+        if (!_toldFull)
+            VeltEngine.Log.Error(refusal);
+        _toldFull = true;
+        return new InvalidOperationException(refusal);
     }
 
     private async Task SendUntilEmpty(Socket sock, DataBlock block)
@@ -117,6 +135,7 @@ public sealed partial class TcpConnection
                 return false;
             if (isRunning)
                 block = _sendQueue.Pop();
+            _toldFull &= _sendQueue.count > 0;
             return _isSending = !block.IsEmpty();
         }
     }

@@ -25,6 +25,14 @@ public sealed partial class TcpConnection
     private Socket? _sock;
     private bool _isSending;
 
+    // The current socket's connect has completed, and whether the scripts have been told: they hear of a connection
+    // before any of its frames and before its close, however soon the server hangs up.
+    private bool _hasConnected;
+    private bool _toldConnected;
+
+    // The refusal of a full send queue is logged once, until the queue has drained.
+    private bool _toldFull;
+
     // The echo value: taken from the server once, and then written into every frame, across connections.
     private int _unused;
 
@@ -109,7 +117,7 @@ public sealed partial class TcpConnection
         {
             case SocketState.Closing:
                 // A last message, such as the reason for a kick, comes before the news of the close.
-                if (PeekMessage())
+                if (TellConnected() && PeekMessage())
                     Close();
                 break;
             case SocketState.Connected:
@@ -122,7 +130,8 @@ public sealed partial class TcpConnection
     }
 
     /// <summary>
-    /// Sends one command. While the connection is not running it waits, and leaves after the next one that is sent.
+    /// Sends one command. While the connection is not running it waits, and leaves after the next one that is sent. A
+    /// frame that would take the waiting bytes past the sendQueueBytes setting is refused with an exception.
     /// </summary>
     public void Send(int cmd, byte[]? in_data, bool bResend)
     {
@@ -135,7 +144,7 @@ public sealed partial class TcpConnection
             _writer.WriteRawBytes(in_data);
             byte[] frame = _writer.ToArray()!;
             _writer.Clear();
-            _SendBytes(new(frame));
+            _SendBytes(cmd, new(frame));
         }
     }
 
@@ -153,7 +162,10 @@ public sealed partial class TcpConnection
     public void Clear()
     {
         lock (_gate)
+        {
             _sendQueue.Clear();
+            _toldFull = false;
+        }
     }
 
     public override string ToString() => _sock?.RemoteEndPoint?.ToString() ?? "TCPConnection";
@@ -175,9 +187,31 @@ public sealed partial class TcpConnection
             _Log("错误状态跳转");
             return;
         }
-        _Log(connected ? "已连接" : "无法连接");
         if (connected)
-            Connected?.Invoke();
+        {
+            TellConnected();
+            return;
+        }
+
+        // Never told of, so it delivers nothing.
+        lock (_gate)
+        {
+            _hasConnected = false;
+            _packetizer.Clear();
+        }
+        _Log("无法连接");
+    }
+
+    /// <summary>Raises <see cref="Connected"/> once for a socket that connected; false when a handler replaced it.</summary>
+    private bool TellConnected()
+    {
+        var sock = _sock;
+        if (!_hasConnected || _toldConnected)
+            return true;
+        _toldConnected = true;
+        _Log("已连接");
+        Connected?.Invoke();
+        return _sock == sock;
     }
 
     /// <summary>Dispatches every finished frame; false when a handler closed the connection or connected it anew.</summary>
@@ -210,6 +244,7 @@ public sealed partial class TcpConnection
         lock (_gate)
         {
             (former, _sock, _state, _isSending) = (_sock, sock, next, false);
+            (_hasConnected, _toldConnected) = (false, false);
             _packetizer.Clear();
         }
         if (former is { Connected: true })

@@ -20,6 +20,9 @@ public sealed class FileDownloadHandler : DownloadHandler, IDisposable
 
     public long BytesInFile { get; private set; }
 
+    /// <summary>The most bytes that the file may hold. An answer that would take it further fails, and writes no more.</summary>
+    public long Limit { get; init; } = long.MaxValue;
+
     /// <summary>The size that the file will have; 0 until it is known.</summary>
     public long TotalSize { get; private set; }
 
@@ -56,6 +59,8 @@ public sealed class FileDownloadHandler : DownloadHandler, IDisposable
         }
 
         TotalSize = BytesInFile + length ?? 0;
+        if (TotalSize > Limit)
+            throw new InvalidDataException($"The answer holds {TotalSize} bytes, more than the {Limit} expected.");
     }
 
     protected internal override void OnData(ReadOnlySpan<byte> block)
@@ -63,6 +68,9 @@ public sealed class FileDownloadHandler : DownloadHandler, IDisposable
         if (!_accepted)
             return;
 
+        // A body that never ends must not fill the disk.
+        if (block.Length > Limit - BytesInFile)
+            throw new InvalidDataException($"The answer goes on past the {Limit} bytes expected.");
         _file.Write(block);
         BytesInFile += block.Length;
         _windowBytes += block.Length;

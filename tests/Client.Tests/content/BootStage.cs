@@ -20,11 +20,15 @@ internal sealed class BootStage : ClientStage
     {
         Ship(Files(1));
         Pack(Served("v2"), "2.0.0", Files(2));
-        Server = new(request =>
+        Server = new(async (request, stream, stopped) =>
         {
             // The first segment tells the three base addresses apart.
             var path = request.Split(' ')[1].Split('/', 3)[2];
-            return Fault(path) ?? LoopbackServer.Answer(200, File.ReadAllBytes(Served(path)));
+            if (Streamed(path) is { } write)
+                await write(stream, stopped);
+            else
+                await stream.WriteAsync(Fault(path) ?? LoopbackServer.Answer(200, File.ReadAllBytes(Served(path))), stopped);
+            return true;
         });
         Settings.Current = new()
         {
@@ -37,6 +41,9 @@ internal sealed class BootStage : ClientStage
 
     /// <summary>Gives the server's answer for a path, or none to have the file served.</summary>
     public Func<string, byte[]?> Fault { get; set; } = _ => null;
+
+    /// <summary>Gives a writer of the whole answer for a path, which may take its time; or none.</summary>
+    public Func<string, Func<Stream, CancellationToken, Task>?> Streamed { get; set; } = _ => null;
 
     public RecordingHost Host => (RecordingHost)Engine.Machine.Host!;
 

@@ -65,6 +65,70 @@ public sealed class HotUpdateTests
         Assert.Equal(core, File.ReadAllBytes(stage.Storage + "core.zip"));
     }
 
+    [Theory]
+    [InlineData(BootStage.ListPath, null, "(101)|Cancel|Retry")]
+    [InlineData("v2/ResVer/version.xml", null, "(302)|Cancel|Retry")]
+    [InlineData("v2/AssetBundles/core.zip", null, "(302)|Cancel|Retry")]
+    [InlineData("v2/AssetBundles/core.zip", 10_000_000_000L, "(302)|Cancel|Retry")]
+    public void ABodyThatNeverEndsStopsAtWhatWasExpected(string path, long? claimed, string box)
+    {
+        using var stage = new BootStage();
+        stage.ExpectError("# network error:");
+        if (!path.EndsWith("version.json", StringComparison.Ordinal))
+            stage.ExpectError("Download failed:");
+        Settings.Current.VersionListBytes = 1 << 20;
+        var expected = path.EndsWith("core.zip", StringComparison.Ordinal)
+            ? new FileInfo(stage.Served(path)).Length
+            : Settings.Current.VersionListBytes;
+        stage.Streamed = asked => asked == path ? (stream, stopped) => Endless(stream, claimed, stopped) : null;
+
+        stage.Update();
+        Assert.EndsWith(box, stage.BoxTexts);
+        var staged = new FileInfo(HotFixHelper.StagingPath(path[(path.IndexOf('/') + 1)..]));
+        Assert.InRange(staged.Length, 0, expected);
+        Assert.Empty(stage.Stored);
+    }
+
+    [Theory]
+    [InlineData(1, "Too slow: under 1024 bytes a second for 30 s)(302)|Cancel|Retry")]
+    [InlineData(60, null)]
+    public void ATrickleFailsAsAStallDoesButASlowLineFinishes(int bytesPerFrame, string? box)
+    {
+        using var stage = new BootStage();
+        Settings.Current.DownloadStallSeconds = 30;
+        var big = new byte[100_000];
+        new Random(3).NextBytes(big);
+        File.WriteAllBytes(stage.Served("v2/AssetBundles/big.zip"), big);
+        stage.ChangeServedList(list => list.archives =
+            [.. list.archives, new() { name = "big.zip", size = big.Length, hash = Orvan.Assets.Helper.ComputeHash(big) }]);
+        using var pace = new SemaphoreSlim(0);
+        stage.Streamed = path => !path.EndsWith("big.zip", StringComparison.Ordinal) ? null : async (stream, stopped) =>
+        {
+            await stream.WriteAsync(Encoding.ASCII.GetBytes($"HTTP/1.1 200 OK\r\nContent-Length: {big.Length}\r\n\r\n"), stopped);
+            for (var at = 0; at < big.Length; at += bytesPerFrame)
+            {
+                await pace.WaitAsync(stopped);
+                await stream.WriteAsync(big.AsMemory(at, Math.Min(bytesPerFrame, big.Length - at)), stopped);
+            }
+        };
+
+        if (box != null)
+        {
+            stage.ExpectError("# network error:Too slow");
+            stage.ExpectError("Download failed:");
+        }
+        stage.Update(everyFrame: () => pace.Release());
+        if (box == null)
+        {
+            Assert.True(stage.IsWaitingForLogin);
+            Assert.Equal(big, File.ReadAllBytes(stage.Storage + "big.zip"));
+            return;
+        }
+
+        Assert.EndsWith(box, stage.BoxTexts);
+        Assert.Equal("aabbb", stage.AskedOf("big.zip"));
+    }
+
     [Fact]
     public void TheListIsTriedSevenTimesOverTheAddressesAndCancelQuits()
     {
@@ -237,6 +301,65 @@ public sealed class HotUpdateTests
     }
 
     [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(3, false)]
+    [InlineData(0, true)]
+    [InlineData(1, true)]
+    [InlineData(2, true)]
+    [InlineData(3, true)]
+    public void ACommitStoppedAtAnyMoveIsFinishedByTheNextStartWhateverIsOffered(int moves, bool withdrawn)
+    {
+        const string Killed = "the process is killed here";
+        using var stage = new BootStage();
+        stage.ExpectError(Killed);
+        var done = 0;
+        HotFixHelper.Moving = _ =>
+        {
+            if (done++ == moves)
+                throw new InvalidOperationException(Killed);
+        };
+        stage.Boot();
+        stage.Tell("HotFix", HotFixHelper.GetMD5(File.ReadAllBytes(stage.Served(BootStage.ListPath))) + "$" + BootStage.ListPath);
+        stage.StepUntil(() => done > moves);
+
+        // Started anew: the update is finished from what is staged, and then taken back whole or kept without a download.
+        HotFixHelper.Moving = null;
+        var asked = stage.Server.Requests.Count;
+        var served = BootStage.Digests(stage.Served("v2")).Where(entry => !entry.Contains("assets_same"));
+        stage.Update(withdrawn
+            ? HotFixHelper.GetMD5(File.ReadAllBytes(stage.Shipped + "version.json")) + "$"
+            : "{md5}$" + BootStage.ListPath);
+        Assert.True(stage.IsWaitingForLogin);
+        Assert.Equal(withdrawn ? [] : served, stage.Stored);
+        Assert.Equal(withdrawn ? "1.0.0" : "2.0.0", PreMain.ResVer);
+        Assert.Equal(asked, stage.Server.Requests.Count);
+    }
+
+    [Fact]
+    public void ACommitThatCannotBeFinishedIsTakenBackWhole()
+    {
+        using var stage = new BootStage();
+        stage.ExpectError("the process is killed here");
+        stage.ExpectError("cannot be finished");
+        HotFixHelper.Moving = path =>
+        {
+            if (path.EndsWith("core.zip", StringComparison.Ordinal))
+                throw new InvalidOperationException("the process is killed here");
+        };
+        stage.Boot();
+        stage.Tell("HotFix", HotFixHelper.GetMD5(File.ReadAllBytes(stage.Served(BootStage.ListPath))) + "$" + BootStage.ListPath);
+        stage.StepUntil(() => stage.Logged.Contains("the process is killed here"));
+        HotFixHelper.Moving = null;
+        File.Delete(HotFixHelper.StagingPath("AssetBundles/core.zip"));
+
+        stage.Boot();
+        Assert.Empty(stage.Stored);
+        Assert.False(Directory.Exists(HotFixHelper.StagingPath("")));
+    }
+
+    [Theory]
     [InlineData("", "200 OK\r\n\r\nno length", "no length", 9)]
     [InlineData("", "200 OK\r\nContent-Length: 0\r\n\r\n", "", 0)]
     [InlineData("", "416 Nope\r\nContent-Length: 4\r\n\r\npage", "", 0)]
@@ -281,6 +404,19 @@ public sealed class HotUpdateTests
         if (told.Result < 0)
             stage.ExpectError(told.Result == HttpDownLoad.HttpFailure ? "# http error:" : "# network error:");
         return told.Result!.Value;
+    }
+
+    /// <summary>An answer whose body goes on until the test ends, claiming a length or none.</summary>
+    private static async Task Endless(Stream stream, long? claimed, CancellationToken stopped)
+    {
+        var length = claimed is { } bytes ? $"Content-Length: {bytes}\r\n" : "";
+        await stream.WriteAsync(Encoding.ASCII.GetBytes($"HTTP/1.1 200 OK\r\n{length}Connection: close\r\n\r\n"), stopped);
+
+        // Bounded all the same, should a client take all that it is given; then it never ends.
+        var chunk = new byte[64 << 10];
+        for (var sent = 0; sent < 32 << 20; sent += chunk.Length)
+            await stream.WriteAsync(chunk, stopped);
+        await Task.Delay(Timeout.Infinite, stopped);
     }
 
     private static void AssertRefused(BootStage stage, int evt, string? error)

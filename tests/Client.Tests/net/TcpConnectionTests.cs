@@ -1,5 +1,7 @@
+using System.Buffers.Binary;
 using System.Net;
 using System.Net.Sockets;
+using Orvan;
 using Orvan.Net;
 using Tessarion.Testing;
 using VeltEngine;
@@ -160,6 +162,71 @@ public sealed class TcpConnectionTests : Stage
         Step(5);
         Assert.Equal(["closed"], _events);
         Assert.Equal(1, _connection.state);
+    }
+
+    [Fact]
+    public void AServerThatSendsAndHangsUpAtOnceIsStillAnnouncedFirst()
+    {
+        _connection.Connected += () => _events.Add("connected");
+        for (int round = 1; round <= 20; round++)
+        {
+            _events.Clear();
+            _connection.BeginConnect("127.0.0.1", _peer.Port);
+            _peer.Accept();
+            _peer.Socket.Send(GamePeer.Frame(round));
+            _peer.Socket.Close();
+
+            // No frame is stepped until the workers have seen both the connect and the close.
+            Assert.True(SpinWait.SpinUntil(() => _connection.state == 0, TimeSpan.FromMinutes(1)));
+            StepUntil(() => _events.Contains("closed"));
+            Assert.Equal(["connected", $"{round}", "closed"], _events);
+        }
+
+        // One that never connected tells only of its close.
+        using var refusing = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        refusing.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        _events.Clear();
+        _connection.BeginConnect("127.0.0.1", ((IPEndPoint)refusing.LocalEndPoint!).Port);
+        StepUntil(() => _events.Count > 0);
+        Step(3);
+        Assert.Equal(["closed"], _events);
+    }
+
+    [Fact]
+    public void APeerThatNeverReadsFillsTheQueueOnlyToItsLimitAndLosesNothingQueued()
+    {
+        const int FrameBytes = 16 << 10, MostSends = 4096;
+        var settings = Settings.Current;
+        Settings.Current = new() { SendQueueBytes = 1 << 20 };
+        try
+        {
+            Connect();
+            ExpectError("sendQueueBytes allows 1048576: the frame of command");
+            int accepted = 0;
+            InvalidOperationException? refusal = null;
+            for (; accepted < MostSends && refusal == null; accepted++)
+                refusal = Record.Exception(() => _connection.Send(accepted, new byte[FrameBytes], false)) as InvalidOperationException;
+            Assert.NotNull(refusal);
+            accepted--;
+            Assert.Throws<InvalidOperationException>(() => _connection.Send(0, new byte[FrameBytes], false));
+            Assert.Equal(1, Logged.Count("sendQueueBytes allows"));
+
+            // What waits outlasts the close and leaves on the next connection, after its first frame, in order.
+            _connection.Close();
+            Connect();
+            _connection.Send(ushort.MaxValue, null, false);
+            List<int> commands = [];
+            for (int cmd = -1; cmd != accepted - 1;)
+                commands.Add(cmd = BinaryPrimitives.ReadUInt16BigEndian(_peer.ReadFrame().AsSpan(4)));
+            Assert.Equal([ushort.MaxValue, .. Enumerable.Range(accepted - commands.Count + 1, commands.Count - 1)], commands);
+            Assert.InRange((commands.Count - 1) * FrameBytes, 1 << 19, 1 << 20);
+            _connection.Send(1, null, false);
+            Assert.Equal(1, _peer.ReadFrame()[5]);
+        }
+        finally
+        {
+            Settings.Current = settings;
+        }
     }
 
     [Fact]

@@ -31,7 +31,7 @@ internal sealed class DownloadFileList(HotFixManager manager) : HotfixStateBase(
         var url = m_Manager.GetCDN() + path;
         var staged = HotFixHelper.StagingPath(path[folderAt..]);
         m_Manager.StartRoutine(new HttpDownLoad().StartAnew(
-            url, staged,
+            url, staged, Settings.Current.VersionListBytes,
             (progress, speed, total) => m_Manager.OnProgress(HotfixStates.DOWNLOAD_FILE_LIST, progress, speed, total),
             (isSuccess, size, _) =>
             {

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Orvan;
 using Orvan.Assets;
 using VeltEngine;
 using static hotfix.HotFixManager;
@@ -60,7 +61,7 @@ internal sealed class DownloadFiles(HotFixManager manager) : HotfixStateBase(man
         Log.Info($"strMidPath:{middlePath}");
         yield return Download(
             ReleaseFolder(middlePath) + HotFixHelper.ResVerFile, HotFixHelper.StagingPath(HotFixHelper.ResVerFile),
-            (_, speed, size) => m_Manager.OnProgress(HotfixStates.DOWNLOAD_FILES, 0, speed, size));
+            Settings.Current.VersionListBytes, (_, speed, size) => m_Manager.OnProgress(HotfixStates.DOWNLOAD_FILES, 0, speed, size));
         if (_passFailed)
             yield break;
         Log.Info("### 下载完成");
@@ -90,7 +91,7 @@ internal sealed class DownloadFiles(HotFixManager manager) : HotfixStateBase(man
             }
 
             yield return Download(
-                middlePath + Escaped(package.name), staged,
+                middlePath + Escaped(package.name), staged, package.size,
                 (progress, speed, size) => Report(finished + (long)(size * progress), speed, total));
             if (_passFailed || !Verify(package, staged))
                 yield break;
@@ -102,11 +103,12 @@ internal sealed class DownloadFiles(HotFixManager manager) : HotfixStateBase(man
         ChangeStateOnFrameEnd(HotfixStates.MOVE_FILES);
     }
 
-    private IEnumerator Download(string path, string staged, HttpDownLoad.ProgressCallback onProgress)
+    /// <param name="limit">The most bytes that the file may hold.</param>
+    private IEnumerator Download(string path, string staged, long limit, HttpDownLoad.ProgressCallback onProgress)
     {
         var url = m_Manager.GetCDN() + path;
         Log.Info($"## 开始下载:{url} -> {staged}");
-        return new HttpDownLoad().StartAnew(url, staged, onProgress, (isSuccess, code, error) =>
+        return new HttpDownLoad().StartAnew(url, staged, limit, onProgress, (isSuccess, code, error) =>
         {
             if (isSuccess)
                 return;

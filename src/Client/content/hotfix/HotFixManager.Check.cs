@@ -9,12 +9,16 @@ public sealed partial class HotFixManager
     internal delegate void CheckCallback(bool bHotfix, bool bResDeleted, EHotFixEvents eErr);
 
     /// <summary>Compares the stored and the shipped version list with the target, and answers on a later frame.</summary>
-    internal void CheckHotfix(string strTargetMD5, CheckCallback callback) =>
+    internal void CheckHotfix(string strTargetMD5, CheckCallback callback)
+    {
+        // A retry after a failed move finds the note of that commit.
+        HotFixHelper.FinishInterruptedCommit();
         HotFixHelper.ReadBytesFromCacheAndStreamingAssets(VERSION_FILE_PATH, (stored, shipped) =>
         {
             var (needed, deleted, error) = Compare(stored, shipped, strTargetMD5);
             callback(needed, deleted, error);
         });
+    }
 
     private (bool Needed, bool Deleted, EHotFixEvents Error) Compare(byte[]? stored, byte[]? shipped, string target)
     {

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Orvan;
 using VeltEngine;
 
@@ -11,6 +12,10 @@ internal sealed class HttpDownLoad
     private const float EarliestFailureSeconds = 1;
     private const int RangeNotSatisfiable = 416;
 
+    // Over each span of the stall setting a download must bring this much a second, or it holds the player for hours. A
+    // slow but real line brings several times as much.
+    private const int SlowestBytesPerSecond = 1024;
+
     /// <param name="speed">In KB/s.</param>
     public delegate void ProgressCallback(float progress, float speed, long totalSize);
 
@@ -19,30 +24,45 @@ internal sealed class HttpDownLoad
 
     /// <summary>Goes on from the bytes that the file already holds.</summary>
     public IEnumerator Start(string url, string filePath, ProgressCallback? progressCallBack, FinishCallback? finishCallBack) =>
-        Run(url, filePath, resume: true, progressCallBack, finishCallBack);
+        Run(url, filePath, resume: true, long.MaxValue, progressCallBack, finishCallBack);
 
-    /// <summary>Deletes the file first.</summary>
+    /// <summary>Deletes the file first, and fails the download as soon as the file would grow past its limit.</summary>
     public IEnumerator StartAnew(
-        string url, string filePath, ProgressCallback? progressCallBack, FinishCallback? finishCallBack) =>
-        Run(url, filePath, resume: false, progressCallBack, finishCallBack);
+        string url, string filePath, long limit, ProgressCallback? progressCallBack, FinishCallback? finishCallBack) =>
+        Run(url, filePath, resume: false, limit, progressCallBack, finishCallBack);
 
     private static IEnumerator Run(
-        string url, string filePath, bool resume, ProgressCallback? onProgress, FinishCallback? onFinish)
+        string url, string filePath, bool resume, long limit, ProgressCallback? onProgress, FinishCallback? onFinish)
     {
         var began = Time.GameTime;
-        using var file = Open(filePath, resume, out var failure);
+        using var file = Open(filePath, resume, limit, out var failure);
         if (file != null)
         {
             using var request = new WebRequest(url) { DownloadHandler = file }.Send();
             var (heard, heardAt) = (Heard(request, file), Time.RealTime);
+            var (span, spanStart, spanBytes) = (Settings.Current.DownloadStallSeconds, Time.RealTime, file.BytesInFile);
+            var tooSlow = false;
             while (!request.IsDone && !request.IsHttpError && Time.RealTime - heardAt <= Settings.Current.DownloadStallSeconds)
             {
+                if (Time.RealTime - spanStart > span)
+                {
+                    if (file.BytesInFile - spanBytes < SlowestBytesPerSecond * (double)span)
+                    {
+                        tooSlow = true;
+                        break;
+                    }
+                    (span, spanStart, spanBytes) = (Settings.Current.DownloadStallSeconds, Time.RealTime, file.BytesInFile);
+                }
+
                 onProgress?.Invoke(file.Progress, file.Speed, file.TotalSize);
                 yield return null;
                 if (Heard(request, file) != heard)
                     (heard, heardAt) = (Heard(request, file), Time.RealTime);
             }
-            failure = Judge(request, file);
+            failure = tooSlow
+                ? (NetworkFailure, string.Create(
+                    CultureInfo.InvariantCulture, $"Too slow: under {SlowestBytesPerSecond} bytes a second for {span:0.##} s"))
+                : Judge(request, file);
         }
 
         if (failure is var (code, error))
@@ -67,7 +87,7 @@ internal sealed class HttpDownLoad
         onFinish?.Invoke(true, file.TotalSize, null);
     }
 
-    private static FileDownloadHandler? Open(string path, bool resume, out (int Code, string? Error)? failure)
+    private static FileDownloadHandler? Open(string path, bool resume, long limit, out (int Code, string? Error)? failure)
     {
         failure = null;
         try
@@ -80,7 +100,7 @@ internal sealed class HttpDownLoad
 
             if (!resume)
                 File.Delete(path);
-            return new FileDownloadHandler(path);
+            return new FileDownloadHandler(path) { Limit = limit };
         }
         catch (Exception e) when (FileUtils.IsFileError(e))
         {

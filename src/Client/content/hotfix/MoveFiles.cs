@@ -59,22 +59,31 @@ internal sealed class MoveFiles(HotFixManager manager) : HotfixStateBase(manager
     private IEnumerator MoveAll()
     {
         yield return null;
-        if (!MoveIntoStorage(HotFixHelper.ResVerFile))
-            yield break;
+        var packages = (m_Manager.DownloadList ?? []).Select(package => VersionData.PACKAGES_PATH + package.name);
 
-        var moved = 0;
-        foreach (var package in m_Manager.DownloadList ?? [])
+        // The list moves last: should the commit stop short, the note finishes it, and without the note the update runs again.
+        string[] paths = [HotFixHelper.ResVerFile, .. packages, VERSION_FILE_PATH];
+        if (!HotFixHelper.BeginCommit(paths))
         {
-            if (!MoveIntoStorage(VersionData.PACKAGES_PATH + package.name))
+            GotoError(EHotFixEvents.MOVE_FILE_ERROR);
+            yield break;
+        }
+
+        for (var moved = 0; moved < paths.Length; moved++)
+        {
+            if (!MoveIntoStorage(paths[moved]))
                 yield break;
-            if (++moved % MovesPerFrame == 0)
+            if (moved > 0 && moved < paths.Length - 1 && moved % MovesPerFrame == 0)
                 yield return null;
         }
 
-        // The list moves last: an interrupted update then runs again.
-        if (MoveIntoStorage(VERSION_FILE_PATH))
-            ChangeStateOnFrameEnd(HotfixStates.DONE);
+        HotFixHelper.EndCommit();
+        ChangeStateOnFrameEnd(HotfixStates.DONE);
     }
 
-    private bool MoveIntoStorage(string path) => MoveFile(HotFixHelper.StagingPath(path), HotFixHelper.StoragePath(path));
+    private bool MoveIntoStorage(string path)
+    {
+        HotFixHelper.Moving?.Invoke(HotFixHelper.StagingPath(path));
+        return MoveFile(HotFixHelper.StagingPath(path), HotFixHelper.StoragePath(path));
+    }
 }

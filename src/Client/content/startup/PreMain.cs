@@ -92,6 +92,9 @@ internal sealed partial class PreMain : Behaviour
     protected override void Start()
     {
         Log.Info("## PreMain Start!!");
+
+        // Before anything reads storage: the resource version may be the first file that a killed update moved.
+        HotFixHelper.FinishInterruptedCommit();
         bulletin?.SetActive(false);
         messageBox?.SetActive(false);
         if ((!Device.IsMobile || debug) && !HotFixManager.ms_IsTestHotFix)

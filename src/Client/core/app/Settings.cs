@@ -29,6 +29,12 @@ internal sealed class Settings
     /// <summary>How long a download may be silent before it counts as failed.</summary>
     public float DownloadStallSeconds { get; set; } = 30;
 
+    /// <summary>The most bytes that a version list, or a resource version file, may bring.</summary>
+    public long VersionListBytes { get; set; } = 64 << 20;
+
+    /// <summary>The most bytes that may wait to be sent on one connection to the game server.</summary>
+    public long SendQueueBytes { get; set; } = 64 << 20;
+
     /// <summary>The path, below a base address, of the version list that the desktop host asks the client to update to.</summary>
     public string HostVersionList { get; set; } = "";
 

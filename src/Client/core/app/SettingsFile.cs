@@ -48,6 +48,9 @@ internal static class SettingsFile
     {
         UsageException Wrong(string expected) => new($"The setting '{key}' must be {expected}.");
         string Text() => value.ValueKind == JsonValueKind.String ? value.GetString()! : throw Wrong("a text");
+        long Bytes() => value.ValueKind == JsonValueKind.Number && value.TryGetInt64(out var bytes) && bytes > 0
+            ? bytes
+            : throw Wrong("a whole number of bytes above 0");
 
         switch (key)
         {
@@ -64,6 +67,12 @@ internal static class SettingsFile
                 settings.DownloadStallSeconds = value.ValueKind == JsonValueKind.Number && value.GetDouble() is > 0 and < 1e6
                     ? value.GetSingle()
                     : throw Wrong("a number above 0");
+                break;
+            case "versionListBytes":
+                settings.VersionListBytes = Bytes();
+                break;
+            case "sendQueueBytes":
+                settings.SendQueueBytes = Bytes();
                 break;
             case "host.wifi":
                 settings.HostWifi = value.ValueKind is JsonValueKind.True or JsonValueKind.False
