@@ -6,9 +6,6 @@ namespace Tessarion.Packer;
 /// <summary>Lua's message about a chunk, read for a refusal: its line apart, its quote cut short, its bytes made text.</summary>
 internal static class ScriptMessage
 {
-    // Lua shortens a chunk's name to its last bytes behind "..." to fit its buffer of 60, less room for a quote.
-    private const int LongestName = 52;
-
     // Long enough for any name in a script; an unfinished string quotes up to its line's end, which may be a megabyte away.
     private const int LongestQuote = 80;
 
@@ -18,20 +15,33 @@ internal static class ScriptMessage
     /// <param name="chunkName">The name that the chunk was compiled under.</param>
     public static (string? Line, string Text) Read(ReadOnlySpan<byte> message, string chunkName)
     {
-        // The name goes first, as it is known: its own text may hold ":12: ".
+        // The name goes first, as it is known: its own text may hold ":12: ". Lua shows a long one as "..." and its end.
         byte[] name = Encoding.UTF8.GetBytes(chunkName);
-        byte[] shown = name.Length > LongestName ? [.. "..."u8, .. name.AsSpan(name.Length - LongestName)] : name;
-        if (message.StartsWith(shown) && message[shown.Length..] is [(byte)':', .. var placed])
+        if (AfterName(message, name) is { } placed)
+            return placed;
+        if (message.StartsWith("..."u8))
         {
-            int digits = placed.IndexOfAnyExceptInRange((byte)'0', (byte)'9');
-            if (digits > 0 && placed[digits..].StartsWith(": "u8))
-                return (Encoding.ASCII.GetString(placed[..digits]), Text(placed[(digits + 2)..]));
+            for (int cut = 1; cut < name.Length; cut++)
+            {
+                if (AfterName(message[3..], name.AsSpan(cut)) is { } shortened)
+                    return shortened;
+            }
         }
 
         // A broken precompiled chunk is told of under its whole name, and without a line.
         if (message.StartsWith(name) && message[name.Length..].StartsWith(": "u8))
             return (null, Text(message[(name.Length + 2)..]));
         return (null, Text(message));
+    }
+
+    private static (string Line, string Text)? AfterName(ReadOnlySpan<byte> message, ReadOnlySpan<byte> name)
+    {
+        if (!message.StartsWith(name) || message[name.Length..] is not [(byte)':', .. var placed])
+            return null;
+        int digits = placed.IndexOfAnyExceptInRange((byte)'0', (byte)'9');
+        return digits > 0 && placed[digits..].StartsWith(": "u8)
+            ? (Encoding.ASCII.GetString(placed[..digits]), Text(placed[(digits + 2)..]))
+            : null;
     }
 
     private static string Text(ReadOnlySpan<byte> message)
