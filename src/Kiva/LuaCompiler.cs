@@ -12,7 +12,7 @@ public static unsafe class LuaCompiler
     private const int MemoryError = 4;
 
     /// <summary>Null when the chunk compiles.</summary>
-    /// <param name="name">The chunk's name, which Lua's messages give as "@" names show.</param>
+    /// <param name="name">The chunk's name, as a file's: Lua's messages begin with it, or with its end when it is long.</param>
     /// <exception cref="LuaLibraryMissingException">Lua is not installed.</exception>
     public static CompileFault? Check(ReadOnlySpan<byte> chunk, string name, long memoryCap)
     {
@@ -22,13 +22,13 @@ public static unsafe class LuaCompiler
         var budget = new Budget { Cap = memoryCap };
         nint L = lua_newstate(&Allocate, &budget);
         if (L == 0)
-            return new CompileFault([], OutOfMemory: true, budget.Peak);
+            return new CompileFault([], OutOfMemory: true);
         try
         {
             int status = luaL_loadbuffer(L, chunk, (nuint)chunk.Length, "@" + name);
             return status == 0
                 ? null
-                : new CompileFault(lua_type(L, -1) == LuaType.String ? ToBytes(L, -1).ToArray() : [], status == MemoryError, budget.Peak);
+                : new CompileFault(lua_type(L, -1) == LuaType.String ? ToBytes(L, -1).ToArray() : [], status == MemoryError);
         }
         finally
         {
@@ -54,22 +54,13 @@ public static unsafe class LuaCompiler
 
         void* moved = NativeMemory.Realloc(block, newSize);
         if (moved != null)
-        {
             budget->Used += (long)newSize - (long)oldSize;
-            budget->Peak = Math.Max(budget->Peak, budget->Used);
-        }
         return moved;
     }
 
     [StructLayout(LayoutKind.Sequential)]
     private struct Budget
     {
-        public long Cap, Used, Peak;
+        public long Cap, Used;
     }
 }
-
-/// <summary>Why a chunk did not compile.</summary>
-/// <param name="Message">Lua's message, in its bytes.</param>
-/// <param name="OutOfMemory">It needed more than the cap.</param>
-/// <param name="PeakBytes">The most that the state held at once.</param>
-public sealed record CompileFault(byte[] Message, bool OutOfMemory, long PeakBytes);

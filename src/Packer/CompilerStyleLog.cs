@@ -17,7 +17,8 @@ internal sealed partial class CompilerStyleLog(ILogOutput inner) : ILogOutput
     public static string Marked(string text, string kind)
     {
         int end = -1;
-        for (int at = text.IndexOf(": ", StringComparison.Ordinal); at > 0; at = text.IndexOf(": ", at + 1, StringComparison.Ordinal))
+        for (int at = text.IndexOf(": ", StringComparison.Ordinal); at > 0;
+            at = text.IndexOf(": ", at + 1, StringComparison.Ordinal))
         {
             string place = LineAndColumn().Replace(text[..at], "");
             if (File.Exists(place) || Directory.Exists(place))

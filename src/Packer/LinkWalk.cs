@@ -51,7 +51,7 @@ internal static class LinkWalk
         }
     }
 
-    /// <summary>Where a name in a folder leads once every link on the way is followed; null where a link leads nowhere.</summary>
+    /// <summary>Where a name in a folder leads once every link on the way is followed; null where one leads nowhere.</summary>
     /// <param name="folder">A folder's path that holds no link.</param>
     private static string? RealPath(string folder, string name)
     {

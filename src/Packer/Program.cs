@@ -28,7 +28,7 @@ internal static partial class Program
                 return 2;
             }
 
-            // A refusal names its place before "error:"; what names none, such as a missing library, is told as the same kind.
+            // A refusal names its place before "error:"; one that names none, such as a missing library, is the same kind.
             foreach (string line in failure.Message.Split('\n'))
                 Console.Error.WriteLine(line.Contains(": error: ", StringComparison.Ordinal) ? line : $"error: {line}");
             return 1;

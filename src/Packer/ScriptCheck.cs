@@ -1,3 +1,4 @@
+using System.Globalization;
 using Kiva;
 using VeltEngine;
 
@@ -9,9 +10,8 @@ namespace Tessarion.Packer;
 /// </summary>
 internal static class ScriptCheck
 {
-    // What a sound script needs to compile grows with its size, up to some 30 bytes for each of its own; these leave it room
-    // to spare. A precompiled chunk
-    // claims its counts before it holds their data, and one that claims more is refused at that claim, before any is taken.
+    // A sound script needs up to some 30 bytes for each of its own to compile; this leaves it room to spare. A precompiled
+    // chunk claims its counts before it holds their data, and one that claims more is refused at that claim.
     private const long LeastMemory = 1 << 20;
     private const long MemoryPerByte = 128;
 
@@ -33,7 +33,8 @@ internal static class ScriptCheck
             return null;
         if (fault.OutOfMemory)
         {
-            return new ContentException(place, $"it needs more than {cap >> 20} MB to compile, which a script of {bytes.Length} "
+            string megabytes = (cap / 1048576.0).ToString("0.#", CultureInfo.InvariantCulture);
+            return new ContentException(place, $"it needs more than {megabytes} MB to compile, which a script of {bytes.Length} "
                 + "bytes never does: it is damaged").Message;
         }
 
@@ -41,5 +42,5 @@ internal static class ScriptCheck
         return new ContentException(line is null ? place : $"{place}:{line}", text).Message;
     }
 
-    public static long MemoryCap(int chunkBytes) => LeastMemory + MemoryPerByte * chunkBytes;
+    private static long MemoryCap(int chunkBytes) => LeastMemory + MemoryPerByte * chunkBytes;
 }

@@ -46,13 +46,13 @@ public class ReleaseTests : PackStage
         Write("a.mat", "{}");
         Write("b.asset", "[");
         Write("Scripts/c.lua", "end");
-        Directory.CreateSymbolicLink(Path.Join(Source, "Assets/Art/again"), ".");
+        Directory.CreateSymbolicLink(Path.Join(Source, "Assets/Art/again: 1"), ".");
 
         Assert.Equal(2, RunPacker(Source, Output, "--version", "1.2").Status);
         (int status, string printed) = RunPacker(Source, Output, "--version", "1.2.3");
         Assert.Equal(1, status);
         Assert.Matches(
-            @"^\S+Art/again: warning: it links back to a folder that holds it, and is not followed\n"
+            @"^\S+Art/again: 1: warning: it links back to a folder that holds it, and is not followed\n"
             + @"\S+c\.lua:1: error: '<eof>' expected near 'end'\n\S+a\.mat:1:1: error: ""Shader"" is missing\n"
             + @"\S+b\.asset:1:2: error: .*\n$",
             printed);
