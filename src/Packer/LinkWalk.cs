@@ -28,7 +28,8 @@ internal static class LinkWalk
     {
         foreach (FileSystemInfo entry in new DirectoryInfo(named).EnumerateFileSystemInfos("*", OneLevel))
         {
-            if (entry.LinkTarget is not { } target)
+            // The system marks links, which saves asking each file for a target.
+            if ((entry.Attributes & FileAttributes.ReparsePoint) == 0 || entry.LinkTarget is not { } target)
             {
                 if (entry is DirectoryInfo)
                     Walk(entry.FullName, Path.Join(real, entry.Name), top, found);
