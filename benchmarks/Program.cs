@@ -16,8 +16,6 @@ internal static class Program
             StartBenchmark.ShowBareWindow();
             return 0;
         }
-        if (args is [ScriptCheckBenchmark.PackOnce, var source])
-            return ScriptCheckBenchmark.Pack(source);
         if (args is [RowsOnly, var name])
         {
             // As much stack as the client's own main loop has.
@@ -26,6 +24,8 @@ internal static class Program
             thread.Join();
             return 0;
         }
+        if (args is [ScriptCheckBenchmark.PackOnce, var source])
+            return ScriptCheckBenchmark.Pack(source);
 
         var chosen = Array.FindAll(all, type =>
             args.Length == 0 || args.Any(part => type.Name.Contains(part, StringComparison.OrdinalIgnoreCase)));
