@@ -24,8 +24,8 @@ internal static class Program
             thread.Join();
             return 0;
         }
-        if (args is [ScriptCheckBenchmark.PackOnce, var source])
-            return ScriptCheckBenchmark.Pack(source);
+        if (args is [ScriptCheckBenchmark.PackOnce, var scripts])
+            return ScriptCheckBenchmark.Pack(scripts);
 
         var chosen = Array.FindAll(all, type =>
             args.Length == 0 || args.Any(part => type.Name.Contains(part, StringComparison.OrdinalIgnoreCase)));
