@@ -17,6 +17,7 @@ internal sealed class ScriptCheckBenchmark : Benchmark
     public const string PackOnce = "--pack-once";
 
     private const int Rounds = 5;
+    private const string What = "a script of 44 bytes that claims 2^28 constants / a sound one";
 
     public override IEnumerable<Figure> Run()
     {
@@ -28,12 +29,12 @@ internal sealed class ScriptCheckBenchmark : Benchmark
         var rounds = Enumerable.Range(0, Rounds).Select(_ => (Hostile: Measure(hostile), Sound: Measure(sound))).ToArray();
         double seconds = Percentile(rounds.Select(round => round.Hostile.Seconds), 50);
         double soundSeconds = Percentile(rounds.Select(round => round.Sound.Seconds), 50);
-        yield return Figure.AtMost("Packing a chunk that claims 2^28 constants / a sound script", seconds / soundSeconds, 1.2,
+        yield return Figure.AtMost($"Packer's time, {What}", seconds / soundSeconds, 1.2,
             $"{Figure.Duration(seconds)} / {Figure.Duration(soundSeconds)}");
 
         double peak = Percentile(rounds.Select(round => round.Hostile.PeakMegabytes), 50);
         double soundPeak = Percentile(rounds.Select(round => round.Sound.PeakMegabytes), 50);
-        yield return Figure.AtMost("peak memory of that packer / of the sound one", peak / soundPeak, 1.1,
+        yield return Figure.AtMost($"Packer's peak memory, {What}", peak / soundPeak, 1.1,
             $"{peak:0} MB / {soundPeak:0} MB");
     }
 
