@@ -11,10 +11,10 @@ namespace Tessarion.Packer;
 internal sealed partial class CompilerStyleLog(ILogOutput inner) : ILogOutput
 {
     public void Write(LogKind kind, string text, string stackTrace) =>
-        inner.Write(kind, kind == LogKind.Warning ? Marked(text, "warning") : text, stackTrace);
+        inner.Write(kind, kind == LogKind.Warning ? Marked(text) : text, stackTrace);
 
-    /// <summary>The text with the kind of line after its place, or before it all when it names none, on one line.</summary>
-    public static string Marked(string text, string kind)
+    /// <summary>The text with "warning:" after its place, or before it all when it names none, on one line.</summary>
+    private static string Marked(string text)
     {
         int end = -1;
         for (int at = text.IndexOf(": ", StringComparison.Ordinal); at > 0;
@@ -25,9 +25,9 @@ internal sealed partial class CompilerStyleLog(ILogOutput inner) : ILogOutput
                 end = at;
         }
 
-        string marked = end < 0 ? $"{kind}: {text}"
-            : text.AsSpan(end + 2).StartsWith($"{kind}: ") ? text
-            : $"{text[..end]}: {kind}: {text[(end + 2)..]}";
+        string marked = end < 0 ? $"warning: {text}"
+            : text.AsSpan(end + 2).StartsWith("warning: ") ? text
+            : $"{text[..end]}: warning: {text[(end + 2)..]}";
         return ContentException.OneLine(marked);
     }
 
