@@ -23,21 +23,18 @@ internal static class ContentPacker
 
         var release = new Release(rules, archivePassword ?? new Settings().ArchivePassword);
         List<string> sources = [], faults = [];
-        using (var scripts = new ScriptCheck())
+        foreach (string path in folder.Paths)
         {
-            foreach (string path in folder.Paths)
+            if (rules.ArchiveOf(path) is { } archive)
             {
-                if (rules.ArchiveOf(path) is { } archive)
-                {
-                    byte[] bytes = folder.Read(path);
-                    if (ScriptCheck.IsScript(path) && scripts.FaultOf(path, bytes, folder.PlaceOf(path)) is { } fault)
-                        faults.Add(fault);
-                    release.AddArchiveFile(archive, path, bytes);
-                }
-                else if (project.CanImport(path))
-                {
-                    sources.Add(path);
-                }
+                byte[] bytes = folder.Read(path);
+                if (ScriptCheck.IsScript(path) && ScriptCheck.FaultOf(path, bytes, folder.PlaceOf(path)) is { } fault)
+                    faults.Add(fault);
+                release.AddArchiveFile(archive, path, bytes);
+            }
+            else if (project.CanImport(path))
+            {
+                sources.Add(path);
             }
         }
 

@@ -22,8 +22,16 @@ internal static partial class Program
             when (failure is UsageException or ContentException or IOException or UnauthorizedAccessException
                 or LuaLibraryMissingException)
         {
-            Console.Error.WriteLine(failure.Message);
-            return failure is UsageException ? 2 : 1;
+            if (failure is UsageException)
+            {
+                Console.Error.WriteLine(failure.Message);
+                return 2;
+            }
+
+            // A refusal names its place before "error:"; one that names none, such as a missing library, is the same kind.
+            foreach (string line in failure.Message.Split('\n'))
+                Console.Error.WriteLine(line.Contains(": error: ", StringComparison.Ordinal) ? line : $"error: {line}");
+            return 1;
         }
         finally
         {
@@ -57,7 +65,7 @@ internal static partial class Program
             throw new UsageException($"--version must be three numbers such as 1.2.3, not '{number}'.");
 
         string password = SettingsFile.Load(parsed.GetValue(settings)).ArchivePassword;
-        Engine.Start(new Machine());
+        Engine.Start(new Machine { LogOutput = new CompilerStyleLog(new ConsoleLogOutput()) });
         Console.WriteLine(ContentPacker.Pack(parsed.GetRequiredValue(source), parsed.GetRequiredValue(output), number, password));
     }
 

@@ -1,5 +1,6 @@
-using System.Text.RegularExpressions;
+using System.Globalization;
 using Kiva;
+using VeltEngine;
 
 namespace Tessarion.Packer;
 
@@ -7,48 +8,39 @@ namespace Tessarion.Packer;
 /// Compiles Lua scripts without running them, so that one that cannot load is refused before it ships. The Lua library is
 /// needed only once a script is met.
 /// </summary>
-internal sealed partial class ScriptCheck : IDisposable
+internal static class ScriptCheck
 {
-    private LuaState? _state;
+    // A sound script needs up to some 30 bytes for each of its own to compile; this leaves it room to spare. A precompiled
+    // chunk claims its counts before it holds their data, and one that claims more is refused at that claim.
+    private const long LeastMemory = 1 << 20;
+    private const long MemoryPerByte = 128;
 
     public static bool IsScript(string path) => Path.GetExtension(path).Equals(".lua", StringComparison.OrdinalIgnoreCase);
 
-    /// <summary>The compiler's complaint as "place:line: message", or null when the script compiles.</summary>
+    /// <summary>The refusal of a script as one line, or null when the script compiles.</summary>
     /// <param name="path">The archive entry's name, by which the client names the chunk too.</param>
     /// <param name="place">The file as the packer's errors name it.</param>
     /// <exception cref="LuaLibraryMissingException">Lua is not installed.</exception>
-    public string? FaultOf(string path, ReadOnlySpan<byte> bytes, string place)
+    public static string? FaultOf(string path, ReadOnlySpan<byte> bytes, string place)
     {
-        if (_state is null)
-        {
-            LuaLibrary.EnsureLoaded();
-            _state = new LuaState();
-        }
-
         // The client drops a byte-order mark before it compiles. A leading '#' line stays, and fails here as it does there:
         // only Lua's file loader skips one.
         if (bytes is [0xEF, 0xBB, 0xBF, ..])
             bytes = bytes[3..];
-        try
-        {
-            _state.Compile(bytes, path);
-            return null;
-        }
-        catch (LuaException fault)
-        {
-            // Lua puts its own form of the chunk's name first, shortened from the front when it is long.
-            string problem = fault.Message.ReplaceLineEndings("\\n");
-            Match where = Placed().Match(problem);
-            if (where.Success)
-                return $"{place}:{where.Groups[1]}: {where.Groups[2]}";
 
-            // A fault without a line, such as that of a broken precompiled chunk, names the chunk in full.
-            return $"{place}: {(problem.StartsWith(path + ": ", StringComparison.Ordinal) ? problem[(path.Length + 2)..] : problem)}";
+        long cap = MemoryCap(bytes.Length);
+        if (LuaCompiler.Check(bytes, path, cap) is not { } fault)
+            return null;
+        if (fault.OutOfMemory)
+        {
+            string megabytes = (cap / 1048576.0).ToString("0.#", CultureInfo.InvariantCulture);
+            return new ContentException(place, $"it needs more than {megabytes} MB to compile, which a script of {bytes.Length} "
+                + "bytes never does: it is damaged").Message;
         }
+
+        (string? line, string text) = ScriptMessage.Read(fault.Message, path);
+        return new ContentException(line is null ? place : $"{place}:{line}", text).Message;
     }
 
-    public void Dispose() => _state?.Dispose();
-
-    [GeneratedRegex(@"^.*?:([0-9]+): (.*)\z", RegexOptions.Singleline)]
-    private static partial Regex Placed();
+    private static long MemoryCap(int chunkBytes) => LeastMemory + MemoryPerByte * chunkBytes;
 }

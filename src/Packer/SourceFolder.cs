@@ -9,6 +9,7 @@ internal sealed class SourceFolder : ISourceFiles
     private readonly string _root;
     private readonly ConcurrentDictionary<string, bool> _read = new();
 
+    /// <exception cref="ContentException">There is no "Assets" folder, or a link in it leads out of it.</exception>
     public SourceFolder(string root)
     {
         _root = root;
@@ -17,11 +18,22 @@ internal sealed class SourceFolder : ISourceFiles
             throw new ContentException(root, "there is no folder \"Assets\" in it");
 
         // Sorted, so that nothing in a release depends on the order in which the disk lists its files.
-        var everywhere = new EnumerationOptions { RecurseSubdirectories = true, IgnoreInaccessible = false };
-        Paths = new SortedSet<string>(
-            Directory.EnumerateFiles(assets, "*", everywhere)
-                .Select(file => Path.GetRelativePath(root, file).Replace('\\', '/')),
-            StringComparer.Ordinal);
+        var paths = new SortedSet<string>(StringComparer.Ordinal);
+        List<string> faults = [];
+        LinkWalk.Walk(assets, (file, link) =>
+        {
+            string path = Path.GetRelativePath(root, file).Replace('\\', '/');
+            if (link.Fault is { } fault)
+                faults.Add(new ContentException(PlaceOf(path), fault).Message);
+            else if (link.Warning is { } warning)
+                Log.Warning($"{PlaceOf(path)}: {warning}");
+            else
+                paths.Add(path);
+        });
+
+        if (faults.Count > 0)
+            throw new ContentException(string.Join('\n', faults.Order(StringComparer.Ordinal)));
+        Paths = paths;
     }
 
     public IReadOnlySet<string> Paths { get; }

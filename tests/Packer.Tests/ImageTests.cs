@@ -55,11 +55,11 @@ public class ImageTests : PackStage
 
     [Theory]
     [InlineData("a.svg", "<svg>\n<rect></svg>", "a.svg:2:")]
-    [InlineData("a.png", "GIF89a", "a.png: not a PNG file")]
-    [InlineData("a.shader", "shader A\nnonsense here", "a.shader: Shader \"A\", line 2")]
-    [InlineData("ok.svg.import", """{ "Scale": 1e6 }""", "ok.svg: an image of")]
-    [InlineData("ok.svg.import", """{ "Sprites": { "far": { "Rect": [3, 0, 4, 4] } } }""", "ok.svg: the sprite \"far\"")]
-    [InlineData("a.atlas", """{ "Images": ["none"] }""", "a.atlas:1:14: there is no image")]
+    [InlineData("a.png", "GIF89a", "a.png: error: not a PNG file")]
+    [InlineData("a.shader", "shader A\nnonsense here", "a.shader: error: Shader \"A\", line 2")]
+    [InlineData("ok.svg.import", """{ "Scale": 1e6 }""", "ok.svg: error: an image of")]
+    [InlineData("ok.svg.import", """{ "Sprites": { "far": { "Rect": [3, 0, 4, 4] } } }""", "ok.svg: error: the sprite \"far\"")]
+    [InlineData("a.atlas", """{ "Images": ["none"] }""", "a.atlas:1:14: error: there is no image")]
     public void BadArtFailsWithItsName(string file, string text, string message)
     {
         Write("ok.svg", Drawing(4, 4, "<rect width='1' height='1'/>"));

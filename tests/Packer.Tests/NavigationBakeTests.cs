@@ -35,7 +35,7 @@ public sealed class NavigationBakeTests : PackStage
     {
         WriteLevel($$"""{ "Name": "Paths", "Components": { "NavSurface": {{surface}} } }""");
         string message = Assert.Throws<ContentException>(Pack).Message;
-        Assert.Contains($"level.scene: navigation surface \"Paths\": {problem}", message);
+        Assert.Contains($"level.scene: error: navigation surface \"Paths\": {problem}", message);
     }
 
     private void WriteLevel(string objects) => Write("level.scene", $$"""{ "Objects": [{{objects}}] }""");

@@ -46,11 +46,16 @@ public class ReleaseTests : PackStage
         Write("a.mat", "{}");
         Write("b.asset", "[");
         Write("Scripts/c.lua", "end");
+        Directory.CreateSymbolicLink(Path.Join(Source, "Assets/Art/again: 1"), ".");
 
         Assert.Equal(2, RunPacker(Source, Output, "--version", "1.2").Status);
         (int status, string printed) = RunPacker(Source, Output, "--version", "1.2.3");
         Assert.Equal(1, status);
-        Assert.Matches(@"^\S+c\.lua:1: '<eof>' expected near 'end'\n\S+a\.mat:1:1: ""Shader"" is missing\n\S+b\.asset:1:.*\n$", printed);
+        Assert.Matches(
+            @"^\S+Art/again: 1: warning: it links back to a folder that holds it, and is not followed\n"
+            + @"\S+c\.lua:1: error: '<eof>' expected near 'end'\n\S+a\.mat:1:1: error: ""Shader"" is missing\n"
+            + @"\S+b\.asset:1:2: error: .*\n$",
+            printed);
     }
 
     [Fact]
@@ -58,26 +63,73 @@ public class ReleaseTests : PackStage
     {
         // Longer than the name that Lua quotes in full, so its message holds only the name's end.
         string deep = "Scripts/" + string.Concat(Enumerable.Repeat("chapter/", 8)) + "deep.lua";
-        (string Path, string Text, string Fault)[] broken =
+        // A name may hold what Lua's message seems to end its name with, and a line break; a quote may be long, and not UTF-8.
+        (string Path, byte[] Text, string Fault)[] broken =
         [
-            ("Data/rules.lua", "#!/usr/bin/env lua\nreturn {}", "1: unexpected symbol near '#'"),
-            (deep, "x = 'open\n", "1: unfinished string near ''open'"),
-            ("Scripts/kit/built.lua", "\u001bLua", " unexpected end in precompiled chunk"),
-            ("Scripts/kit/two.lua", "x = \"a\\\nb\n", "2: unfinished string near '\"a\\nb'"),
-            ("Scripts/kit/ui.lua", "\uFEFFlocal function f()\n  return 1\n",
-                "3: 'end' expected (to close 'function' at line 1) near '<eof>'"),
+            ("Data/rules.lua", "#!/usr/bin/env lua\nreturn {}"u8.ToArray(), "1: error: unexpected symbol near '#'"),
+            (deep, "x = 'open\n"u8.ToArray(), "1: error: unfinished string near ''open'"),
+            ("Scripts/kit/built.lua", "\u001bLua"u8.ToArray(), " error: unexpected end in precompiled chunk"),
+            ("Scripts/kit/two.lua", "x = \"a\\\nb\n"u8.ToArray(), "2: error: unfinished string near '\"a\\nb'"),
+            ("Scripts/kit/ui.lua", "\uFEFFlocal function f()\n  return 1\n"u8.ToArray(),
+                "3: error: 'end' expected (to close 'function' at line 1) near '<eof>'"),
+            ("Scripts/kit/odd:7: name.lua", "return\n\n="u8.ToArray(), "3: error: unexpected symbol near '='"),
+            ("Scripts/" + string.Concat(Enumerable.Repeat("far/", 12)) + "x:7: y.lua", "\n="u8.ToArray(),
+                "2: error: unexpected symbol near '='"),
+            ("Scripts/kit/two\nlines.lua", "x ="u8.ToArray(), "1: error: unexpected symbol near '<eof>'"),
+            ("Scripts/kit/long.lua", [.. "x = \"tail"u8, .. Enumerable.Repeat((byte)'.', 1 << 20), .. "\n"u8],
+                $"1: error: unfinished string near '\"tail{new string('.', 75)}...'"),
+            ("Scripts/kit/latin.lua", [.. "x = 'caf"u8, 0xE9, (byte)' ', 0xE2, 0x82, (byte)'\n'],
+                @"1: error: unfinished string near ''caf\xE9 \xE2\x82'"),
         ];
         Write("Scripts/kit/marked.lua", "\uFEFFreturn 1");
-        foreach ((string path, string text, _) in broken)
+        Write("Scripts/kit/built-whole.lua", PrecompiledChunk.Sound());
+        foreach ((string path, byte[] text, _) in broken)
             Write(path, text);
 
         string message = Assert.Throws<ContentException>(Pack).Message;
 
-        Assert.Equal(broken.Select(script => $"{Path.Join(Source, "Assets", script.Path)}:{script.Fault}"), message.Split('\n'));
+        Assert.Equal(
+            broken.Select(script => $"{Path.Join(Source, "Assets", script.Path).Replace("\n", "\\n")}:{script.Fault}").Order(),
+            message.Split('\n').Order());
         Assert.False(Directory.Exists(Output));
         foreach ((string path, _, _) in broken)
             Write(path, "return 1");
         Pack();
+    }
+
+    // Each claim takes at most 64 MB where nothing checks it; a hostile chunk's 2^28 constants took 4 GB.
+    [Theory]
+    [InlineData(PrecompiledChunk.Count.SourceName, 1 << 26)]
+    [InlineData(PrecompiledChunk.Count.Instructions, 1 << 24)]
+    [InlineData(PrecompiledChunk.Count.Constants, 1 << 22)]
+    [InlineData(PrecompiledChunk.Count.Functions, 1 << 22)]
+    [InlineData(PrecompiledChunk.Count.LineNumbers, 1 << 24)]
+    [InlineData(PrecompiledChunk.Count.LocalNames, 1 << 22)]
+    [InlineData(PrecompiledChunk.Count.UpvalueNames, 1 << 22)]
+    public void APrecompiledChunkThatClaimsMoreThanItHoldsIsRefusedBeforeItIsGiven(PrecompiledChunk.Count count, long claim)
+    {
+        byte[] chunk = PrecompiledChunk.Claiming(count, claim);
+        Write("Scripts/built.lua", chunk);
+
+        Assert.Equal(
+            $"{Path.Join(Source, "Assets/Scripts/built.lua")}: error: it needs more than 1 MB to compile, which a script of "
+                + $"{chunk.Length} bytes never does: it is damaged",
+            Assert.Throws<ContentException>(Pack).Message);
+    }
+
+    [Fact]
+    public void AHostileChunkIsRefusedWithoutTheMemoryThatItClaims()
+    {
+        // Its 2^28 constants would take 4 GB. Under a bound of 3 GB, a packer that believes the count runs out of memory.
+        string source = Path.Join(Folder, "hostile"), script = Path.Join(source, "Assets/Scripts/built.lua");
+        Directory.CreateDirectory(Path.GetDirectoryName(script)!);
+        File.WriteAllBytes(script, PrecompiledChunk.Claiming(PrecompiledChunk.Count.Constants, 1 << 28));
+
+        string packer = $"dotnet '{typeof(ContentPacker).Assembly.Location}' '{source}' '{Output}' --version 1.2.3";
+        (int status, string printed) = Run("bash", "-c", $"ulimit -v 3000000 && DOTNET_GCHeapHardLimit=0x10000000 {packer}");
+        Assert.Equal(
+            (1, $"{script}: error: it needs more than 1 MB to compile, which a script of 44 bytes never does: it is damaged\n"),
+            (status, printed));
     }
 
     [Fact]
@@ -132,9 +184,12 @@ public class ReleaseTests : PackStage
         Assert.True(Logged.Contains("sketch.psd: left out", LogKind.Warning));
     }
 
-    private static (int Status, string Printed) RunPacker(params string[] arguments)
+    private static (int Status, string Printed) RunPacker(params string[] arguments) =>
+        Run("dotnet", [typeof(ContentPacker).Assembly.Location, .. arguments]);
+
+    private static (int Status, string Printed) Run(string program, params string[] arguments)
     {
-        var start = new ProcessStartInfo("dotnet", [typeof(ContentPacker).Assembly.Location, .. arguments])
+        var start = new ProcessStartInfo(program, arguments)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

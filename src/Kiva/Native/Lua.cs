@@ -111,6 +111,9 @@ internal static unsafe partial class Lua
     public static partial nint luaL_newstate();
 
     [LibraryImport(Library)]
+    public static partial nint lua_newstate(delegate* unmanaged[Cdecl]<void*, void*, nuint, nuint, void*> allocate, void* data);
+
+    [LibraryImport(Library)]
     public static partial void luaL_openlibs(nint L);
 
     [LibraryImport(Library)]

@@ -41,7 +41,8 @@ public sealed class BundleRequest : Operation
         catch (Exception failure)
             when (failure is ContentException or IOException or UnauthorizedAccessException or ArgumentException)
         {
-            throw new ContentException($"Cannot open the bundle \"{path}\"", failure.Message);
+            // The client's own log line, which a compiler's form would not help.
+            throw new ContentException($"Cannot open the bundle \"{path}\": {failure.Message}");
         }
     }
 
@@ -53,7 +54,7 @@ public sealed class BundleRequest : Operation
         }
         catch (ContentException failure)
         {
-            throw new ContentException($"Cannot open a bundle of {bytes.Length} bytes", failure.Message);
+            throw new ContentException($"Cannot open a bundle of {bytes.Length} bytes: {failure.Message}");
         }
     }
 

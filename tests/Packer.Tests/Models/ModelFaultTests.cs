@@ -114,7 +114,7 @@ public sealed class ModelFaultTests : PackStage
     public void BrokenJsonIsRefusedAtItsLineAndColumnCountedFromOne()
     {
         Write("bad.gltf", "{\n  \"asset\": { \"version\": \"2.0\" },\n  \"nodes\": [ {} {} ]\n}");
-        Assert.StartsWith($"{Place("bad.gltf")}:3:17: '{{' is invalid after a value.", Refusal());
+        Assert.StartsWith($"{Place("bad.gltf")}:3:17: error: '{{' is invalid after a value.", Refusal());
     }
 
     [Fact]
@@ -161,7 +161,7 @@ public sealed class ModelFaultTests : PackStage
         Write("notes.jpg", "a word or two");
         WriteTriangle(model);
 
-        Assert.Matches($@"^{Regex.Escape(Place("tri.gltf"))}:\d+:\d+: {Regex.Escape(problem)}$", Refusal());
+        Assert.Matches($@"^{Regex.Escape(Place("tri.gltf"))}:\d+:\d+: error: {Regex.Escape(problem)}$", Refusal());
     }
 
     [Fact]

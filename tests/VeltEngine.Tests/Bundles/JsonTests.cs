@@ -36,7 +36,7 @@ public class JsonTests
     }
 
     [Theory]
-    [InlineData("{\n \"id\": \"7\"}", "JSON:2:8: expected a number")]
+    [InlineData("{\n \"id\": \"7\"}", "JSON:2:8: error: expected a number")]
     [InlineData("{\"id\":1.5}", "expected a whole number")]
     [InlineData("{\"counts\":[3000000000]}", "does not fit")]
     [InlineData("{\"name\":\"\\ud800\"}", "JSON:1:9")]
