@@ -40,6 +40,25 @@ public sealed class GuideTests
         Assert.True(stage.Logged.Contains("names the scene nowhere, which no package holds", LogKind.Warning));
     }
 
+    [Theory]
+    [InlineData("docs/widgets.md", "1.1M")]
+    [InlineData("docs/controls.md", "the star has landed")]
+    public void AnExampleForAScreenRunsInOne(string page, string shown)
+    {
+        using var stage = SampleScreenTests.StartSample();
+
+        // A screen of the router's own making, as `open` gets it.
+        stage.Lua("""
+            screen = require("kit.scope").new("widgets")
+            screen.text = require("kit.strings")("widgets")
+            require("kit.frame")(VeltEngine.Scene.Find("gui/root"), screen)
+            """);
+        foreach (string example in Guide.Examples(page, "lua"))
+            stage.Lua($"(function(screen) {example}\nend)(screen)");
+        stage.StepUntil(() => stage.Logged.Contains(shown) || Scene.FindAll<Text>().Any(text => text.Value == shown));
+        stage.Lua("screen:close()");
+    }
+
     /// <summary>A copy of the sample with the guide's new screen, made as the guide says.</summary>
     private static string SampleWithTheNewScreen(string folder)
     {
