@@ -1,0 +1,38 @@
+using SkiaSharp;
+using Tessarion.Testing;
+using VeltEngine;
+
+namespace Tessarion.Packer.Tests;
+
+/// <summary>The guides' templates, scenes, clips, shaders and materials, packed as written beside the few files they name.</summary>
+public class GuideContentTests : PackStage
+{
+    [Theory]
+    [InlineData("docs/content.md", "jsonc", 0, "Units/tank.prefab")]
+    [InlineData("docs/interface.md", "jsonc", 0, "UI/hello.prefab")]
+    [InlineData("docs/physics-and-navigation.md", "jsonc", 0, "field.scene")]
+    [InlineData("docs/animation-and-sound.md", "jsonc", 1, "Lamp/look.anim")]
+    [InlineData("docs/animation-and-sound.md", "jsonc", 3, "Fx/burst.prefab")]
+    [InlineData("docs/rendering.md", "glsl", 0, "Art/glow.shader")]
+    [InlineData("docs/rendering.md", "json", 0, "Art/grass.mat")]
+    public void AnExampleFilePacks(string page, string language, int index, string path)
+    {
+        Write("Units/olive.mat", """{ "Shader": "builtin:Lit" }""");
+        Write("Units/turret.prefab", """
+            { "Components": { "MeshRenderer": {}, "BoxCollider": {} },
+              "Children": [{ "Name": "Barrel", "Children": [{ "Name": "Muzzle" }] }] }
+            """);
+        using (var picture = new SKBitmap(4, 4))
+            Write("Art/grass.png", picture.Encode(SKEncodedImageFormat.Png, 100).ToArray());
+        // A fragment of components, such as a particle system's, goes where the guide puts it.
+        string example = Guide.Examples(page, language)[index];
+        Write(path, example.StartsWith('"') ? $"{{ \"Components\": {{\n{example}}} }}" : example);
+
+        PackAndOpen();
+        if (path.EndsWith(".scene", StringComparison.Ordinal))
+            Assert.True(SceneLoader.LoadNow(Path.GetFileNameWithoutExtension(path)));
+        else
+            Assert.NotNull(Load<EngineObject>(path));
+        Assert.DoesNotContain(Logged.Lines, line => line.Kind != LogKind.Log);
+    }
+}
