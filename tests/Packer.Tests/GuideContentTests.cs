@@ -35,4 +35,22 @@ public class GuideContentTests : PackStage
             Assert.NotNull(Load<EngineObject>(path));
         Assert.DoesNotContain(Logged.Lines, line => line.Kind != LogKind.Log);
     }
+
+    [Fact]
+    public void ThePackageRulesOfTheContentGuideHold()
+    {
+        Write("Art/note.txt", "note");
+        Write("Models/other.txt", "other");
+        Write("Level9.scene", """{ "Objects": [] }""");
+        Write("Loading/tip.txt", "tip");
+        Write("Scripts/quests/first.lua", "return 1");
+        File.WriteAllText(Path.Join(Source, "pack.json"), Guide.Examples("docs/content.md", "jsonc")[1]);
+        Pack();
+
+        var art = Assert.Single(List.bundles, bundle => bundle.name == "art.velt3d");
+        Assert.Equal(5, art.priority);
+        Assert.Equal(["Assets/Art/note.txt", "Assets/Models/other.txt"], art.assets.Select(asset => asset.path).Order());
+        Assert.False(Assert.Single(List.bundles, bundle => bundle.name == "level9.velt3d").startup);
+        Assert.Single(List.archives, archive => archive.name == "quests.zip");
+    }
 }
