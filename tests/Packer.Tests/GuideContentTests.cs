@@ -13,6 +13,7 @@ public class GuideContentTests : PackStage
     [InlineData("docs/physics-and-navigation.md", "jsonc", 0, "field.scene")]
     [InlineData("docs/animation-and-sound.md", "jsonc", 1, "Lamp/look.anim")]
     [InlineData("docs/animation-and-sound.md", "jsonc", 3, "Fx/burst.prefab")]
+    [InlineData("docs/controls.md", "jsonc", 0, "Art/hero.asset")]
     [InlineData("docs/rendering.md", "glsl", 0, "Art/glow.shader")]
     [InlineData("docs/rendering.md", "json", 0, "Art/grass.mat")]
     public void AnExampleFilePacks(string page, string language, int index, string path)
@@ -22,6 +23,9 @@ public class GuideContentTests : PackStage
             { "Components": { "MeshRenderer": {}, "BoxCollider": {} },
               "Children": [{ "Name": "Barrel", "Children": [{ "Name": "Muzzle" }] }] }
             """);
+        Write("Art/hero.atlas", """{ "Images": ["hero"] }""");
+        Write("Art/hero/body.svg", Drawing(20, 60, "<rect width='20' height='60' fill='white'/>"));
+        Write("Art/hero/arm.svg", Drawing(8, 30, "<rect width='8' height='30' fill='white'/>"));
         using (var picture = new SKBitmap(4, 4))
             Write("Art/grass.png", picture.Encode(SKEncodedImageFormat.Png, 100).ToArray());
         // A fragment of components, such as a particle system's, goes where the guide puts it.
