@@ -11,8 +11,11 @@ public class GuideContentTests : PackStage
     [InlineData("docs/content.md", "jsonc", 0, "Units/tank.prefab")]
     [InlineData("docs/interface.md", "jsonc", 0, "UI/hello.prefab")]
     [InlineData("docs/physics-and-navigation.md", "jsonc", 0, "field.scene")]
+    [InlineData("docs/animation-and-sound.md", "jsonc", 0, "Models/tank.glb.import")]
     [InlineData("docs/animation-and-sound.md", "jsonc", 1, "Lamp/look.anim")]
+    [InlineData("docs/animation-and-sound.md", "jsonc", 2, "Lamp/lamp.controller")]
     [InlineData("docs/animation-and-sound.md", "jsonc", 3, "Fx/burst.prefab")]
+    [InlineData("docs/animation-and-sound.md", "jsonc", 4, "Sounds/tanks.bank")]
     [InlineData("docs/controls.md", "jsonc", 0, "Art/hero.asset")]
     [InlineData("docs/rendering.md", "glsl", 0, "Art/glow.shader")]
     [InlineData("docs/rendering.md", "json", 0, "Art/grass.mat")]
@@ -26,6 +29,16 @@ public class GuideContentTests : PackStage
         Write("Art/hero.atlas", """{ "Images": ["hero"] }""");
         Write("Art/hero/body.svg", Drawing(20, 60, "<rect width='20' height='60' fill='white'/>"));
         Write("Art/hero/arm.svg", Drawing(8, 30, "<rect width='8' height='30' fill='white'/>"));
+        // Models with the clips and the material that the examples name, and the guide's own clip.
+        byte[] tank = File.ReadAllBytes(Repository.PathOf("sample/Assets/Models/tank_blue.glb"));
+        (string Page, string Language, int Index) clip = ("docs/animation-and-sound.md", "jsonc", 1);
+        Write("Models/tank.glb", tank);
+        Write("Models/team_red.mat", """{ "Shader": "builtin:Lit" }""");
+        Write("Lamp/lamp.glb", tank);
+        Write("Lamp/look.anim", Guide.Examples(clip.Page, clip.Language)[clip.Index]);
+        Write("Sounds/shot1.wav", TestSounds.Wav(new byte[960]));
+        Write("Sounds/shot2.wav", TestSounds.Wav(new byte[960]));
+        Write("Sounds/engine.ogg", File.ReadAllBytes(Repository.PathOf("sample/Assets/Home/Sounds/bell.ogg")));
         using (var picture = new SKBitmap(4, 4))
             Write("Art/grass.png", picture.Encode(SKEncodedImageFormat.Png, 100).ToArray());
         // A fragment of components, such as a particle system's, goes where the guide puts it.
@@ -36,7 +49,7 @@ public class GuideContentTests : PackStage
         if (path.EndsWith(".scene", StringComparison.Ordinal))
             Assert.True(SceneLoader.LoadNow(Path.GetFileNameWithoutExtension(path)));
         else
-            Assert.NotNull(Load<EngineObject>(path));
+            Assert.NotNull(Load<EngineObject>(path.Replace(".import", "")));
         Assert.DoesNotContain(Logged.Lines, line => line.Kind != LogKind.Log);
     }
 
