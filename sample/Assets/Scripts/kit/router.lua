@@ -14,9 +14,9 @@ local function packageOf(sceneName) return sceneName .. ".velt3d" end
 
 -- The client logs a scene that no package holds and never calls back, so the router asks first.
 local function isPacked(sceneName)
-  local bundles, wanted = Orvan.App.GetPackageManager().data.bundles, packageOf(sceneName):lower()
+  local bundles, package = Orvan.App.GetPackageManager().data.bundles, packageOf(sceneName):lower()
   for i = 0, bundles.Length - 1 do
-    if bundles[i] and bundles[i].name == wanted then return true end
+    if bundles[i] and bundles[i].name == package then return true end
   end
   return false
 end
