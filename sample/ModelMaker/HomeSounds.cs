@@ -84,10 +84,16 @@ internal static class HomeSounds
     {
         string wav = Path.Combine(folder, name + ".wav");
         Save(wav, track.Select(float.Tanh));
-        using var encoder = Process.Start("oggenc", ["--quiet", "--quality", "2", "--serial", "1", wav]);
-        encoder.WaitForExit();
-        File.Delete(wav);
-        if (encoder.ExitCode != 0)
-            throw new IOException($"oggenc could not encode {wav}.");
+        try
+        {
+            using var encoder = Process.Start("oggenc", ["--quiet", "--quality", "2", "--serial", "1", wav]);
+            encoder.WaitForExit();
+            if (encoder.ExitCode != 0)
+                throw new IOException($"oggenc could not encode {wav}.");
+        }
+        finally
+        {
+            File.Delete(wav);
+        }
     }
 }

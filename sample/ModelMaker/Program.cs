@@ -1,3 +1,4 @@
+using System.ComponentModel;
 using Tessarion.ModelMaker;
 
 if (args is ["--sounds", string folder])
@@ -14,8 +15,22 @@ if (args is ["--clouds", string picture])
 
 if (args is ["--home-sounds", string homeFolder])
 {
-    HomeSounds.Write(homeFolder);
-    return 0;
+    try
+    {
+        HomeSounds.Write(homeFolder);
+        return 0;
+    }
+    catch (Win32Exception)
+    {
+        // What starting a program that is not on the PATH throws.
+        Console.Error.WriteLine("--home-sounds needs oggenc: install vorbis-tools (on Debian, apt-get install vorbis-tools).");
+        return 1;
+    }
+    catch (IOException e)
+    {
+        Console.Error.WriteLine(e.Message);
+        return 1;
+    }
 }
 
 if (args is ["--battle", string battleFolder])

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Orvan;
 using Tessarion.Testing;
 
@@ -26,9 +27,13 @@ public sealed class ScriptArchiveTests : IDisposable
         Write("Assets/Orvan/Scripts/队列.lua", $"-- {new string('x', 5000)}\nreturn {{ first = 'Ann' }}");
         Write("Assets/Scripts/empty.lua", "");
         Write("Assets/Scripts/network/hello.lua", "return 'hello'");
-        Directory.CreateDirectory(Path.Join(_client.Storage, "AssetBundles"));
-        string password = withPassword ? $"-P {new Settings().ArchivePassword}" : "";
-        Tool.Run("sh", "-c", $"cd '{_client.Folder}' && zip -qr {password} storage/AssetBundles/core.zip Assets");
+
+        // The content guide's command, as written, in the folder that holds Assets/.
+        string command = Regex.Match(File.ReadAllText(Repository.PathOf("docs/content.md")), "`(mkdir [^`]*zip -r [^`]*)`")
+            .Groups[1].Value.Replace("STORAGE", "storage");
+        string password = withPassword ? $"-P {new Settings().ArchivePassword} " : "";
+        Assert.Contains("zip -r ", command);
+        Tool.Run("sh", "-c", $"cd '{_client.Folder}' && {command.Replace("zip -r ", "zip -qr " + password)}");
 
         Assert.Equal(0, _client.Run("--headless", "--platform", "desktop", "--seconds", "60", "--content", _client.Folder));
         Assert.Equal("", _client.Errors);

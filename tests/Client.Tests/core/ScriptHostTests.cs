@@ -227,13 +227,12 @@ public sealed class ScriptHostTests
     [Fact]
     public void TheGuidesExamplesRun()
     {
-        using var stage = ClientStage.Running(
-            ("Assets/Art/crate.prefab", """{ "Name": "crate" }"""), ("Assets/Art/motto.txt", "onward"));
+        using var stage = ClientStage.RunningSample();
         foreach (Match example in Regex.Matches(File.ReadAllText(Repository.PathOf("docs/scripting.md")), "(?s)```lua\n(.*?)```"))
             stage.Lua(example.Groups[1].Value);
 
         stage.Step(20);
-        stage.StepUntil(() => stage.Logged.Contains("loaded crate") && stage.Logged.Contains("onward"));
+        stage.StepUntil(() => stage.Logged.Contains("loaded mill") && stage.Logged.Contains("name\tcode\tframes"));
     }
 
     /// <summary>Mounts a plain archive, which can hold what the packer would refuse or tidy.</summary>

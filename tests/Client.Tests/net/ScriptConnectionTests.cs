@@ -40,6 +40,22 @@ public sealed class ScriptConnectionTests : IDisposable
     }
 
     [Fact]
+    public void TheGuidesExampleTalksToAServer()
+    {
+        string example = Assert.Single(Guide.Examples("docs/network.md", "lua"));
+        Assert.Contains("\"127.0.0.1\", 9000)", example);
+        _stage.Lua(example.Replace("\"127.0.0.1\", 9000)", $"\"127.0.0.1\", {_peer.Port})"));
+
+        _peer.Accept();
+        _stage.StepUntil(() => _peer.Socket.Available > 0);
+        Assert.Equal("hello"u8, _peer.ReadFrame().AsSpan(14));
+        _peer.Socket.Send(GamePeer.Frame(12, [3, 4]));
+        _stage.StepUntil(() => _stage.Logged.Contains("12\t2\t3"));
+        _peer.Socket.Shutdown(System.Net.Sockets.SocketShutdown.Both);
+        _stage.StepUntil(() => _stage.Logged.Contains("closed"));
+    }
+
+    [Fact]
     public void AScriptSetsAndReadsTheCipherVectorAndAWrongLengthIsRefused()
     {
         Assert.Equal("8 8 false Invalid IV size.", _stage.Lua("""

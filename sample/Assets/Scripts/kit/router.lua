@@ -12,6 +12,15 @@ local canvas, screen, scene, wanted
 
 local function packageOf(sceneName) return sceneName .. ".velt3d" end
 
+-- The client logs a scene that no package holds and never calls back, so the router asks first.
+local function isPacked(sceneName)
+  local bundles, package = Orvan.App.GetPackageManager().data.bundles, packageOf(sceneName):lower()
+  for i = 0, bundles.Length - 1 do
+    if bundles[i] and bundles[i].name == package then return true end
+  end
+  return false
+end
+
 function router.exists(name)
   return Helper.ReadAllTextFS("Assets/Scripts/screens/" .. name .. ".lua") ~= nil
 end
@@ -38,7 +47,7 @@ local function leave()
   Orvan.Game.GameApp.GC()
 end
 
--- In place of a screen whose scene is missing or damaged. The package manager has logged why.
+-- In place of a screen whose scene is missing or damaged. The router or the package manager has logged why.
 local function excuse()
   local panel = ui.panel(screen.body, { name = "Excuse", at = "center", padding = { 24, 16 } })
   ui.label(panel, strings("base").damaged:format(packageOf(scene)), { wrap = false })
@@ -73,7 +82,11 @@ local function enter(address)
   leave()
   screen, scene = Scope.new(name), module.scene
   screen.text, screen.argument = strings(name), argument ~= "" and argument or nil
-  if scene then screen.bridge:StartRoutine(Helper.ReadSceneInMemory(packageOf(scene), screen:loading())) end
+  if scene and isPacked(scene) then
+    screen.bridge:StartRoutine(Helper.ReadSceneInMemory(packageOf(scene), screen:loading()))
+  elseif scene then
+    VeltEngine.Log.Warning(("screen %s names the scene %s, which no package holds"):format(name, scene))
+  end
   screen:loadAll(module.assets)
   screen:whenLoaded(function() show(address, module) end)
 end

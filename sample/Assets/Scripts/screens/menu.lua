@@ -19,8 +19,11 @@ local function addEntry(screen, list, number, name, icon, color)
   local words = ui.column(entry, { grow = true, gap = 0 })
   ui.label(words, base["title." .. name], { size = 17, bold = true })
   ui.note(words, screen.text[name], { size = 13 })
-  ui.note(entry, tostring(number % 10))
-  screen:onKey("Digit" .. number % 10, open)
+  -- The keys 1 to 0 open the first ten; a screen beyond them is opened by a click.
+  if number <= 10 then
+    ui.note(entry, tostring(number % 10))
+    screen:onKey("Digit" .. number % 10, open)
+  end
 end
 
 -- A canvas in the world, which stands among the models and faces the camera.
