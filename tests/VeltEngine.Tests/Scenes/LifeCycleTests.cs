@@ -147,7 +147,7 @@ public sealed class LifeCycleTests : Stage
             ("RectTransform.set_SizeDelta(", () => rect.SizeDelta = size * 2),
             ("SceneObject.SetActive(", () => thing.SetActive(false)),
             ("SceneObject..ctor(", () => _ = new SceneObject("born")),
-            ("SceneObject.AddComponent(", () => thing.AddComponent<Probe>()),
+            ("SceneObject.AddComponent", () => thing.AddComponent<Probe>()),
             ("SceneObject.Instantiate(", () => thing.Instantiate()),
             ("EngineObject.Destroy(", () => thing.Destroy()),
             ("EngineObject.Destroy(", () => held.Destroy()),
