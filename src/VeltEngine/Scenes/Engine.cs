@@ -101,12 +101,13 @@ public static class Engine
     /// </summary>
     private static Type[] TurnsIn(FramePhase phase) => phase switch
     {
-        // The colliders' mouse events read the world as the fixed steps left it. The interface's pointers come next and may
-        // open a soft keyboard; the frame's keys reach that keyboard last, and one that an Enter has just opened skips it.
+        // The colliders' mouse events read the world as the fixed steps left it, before the interface's handlers change it.
+        // The interface's pointers come next and may open a soft keyboard; the frame's keys reach that keyboard last, all but
+        // the Enter that has just opened it.
         FramePhase.PointerEvents => [typeof(PhysicsSystem), typeof(PointerSystem), typeof(KeyboardSystem)],
         // The soft keyboard's strip shows the text that the immediate-mode pass has left in its field.
         FramePhase.ImmediateInterface => [typeof(ImmediateSystem), typeof(KeyboardSystem)],
-        // The glyph atlas closes the frame's budget once the end-of-frame routines have set their last text.
+        // The glyph atlas closes the frame's budget once the end-of-frame routines have laid out their last text.
         FramePhase.EndOfFrame => [typeof(RoutineSystem), typeof(FontSystem)],
         _ => Type.EmptyTypes,
     };
