@@ -13,13 +13,13 @@ internal sealed class Transfer : IDisposable
 
     private readonly Channel<Block> _blocks = Channel.CreateBounded<Block>(MostWaitingBlocks);
     private readonly CancellationTokenSource _cancel = new();
+    private volatile Answer? _head;
+    private volatile bool _hasEnded;
+    private bool _disposed;
 
     // The owner and the worker both use the token source; the last of them to let go disposes of it, so that neither ever
     // reads a disposed one.
     private int _holders = 2;
-    private volatile Answer? _head;
-    private volatile bool _hasEnded;
-    private bool _disposed;
 
     public Answer? Head => _head;
 
