@@ -14,7 +14,9 @@ internal sealed class SoakBenchmark : Benchmark
     private const int Rounds = 200, Gestures = 3;
 
     // Pages and input repeat after a cycle. Ever new input would go on filling caches, such as the glyphs' with new sizes.
-    private const int Cycle = 25, Settled = 2 * Cycle;
+    // The early window waits past Lua's string table, which grows once in a step of about 48 KB before round 100 and never
+    // again, so that only a leak lifts the floor from there.
+    private const int Cycle = 25, Settled = 4 * Cycle;
 
     // What a gauge may gain: pools and tables still widen now and then, and the runtime hires and retires threads.
     private static readonly (string What, string Unit, double Slack, Func<double> Read)[] Gauges =

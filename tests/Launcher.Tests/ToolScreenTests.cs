@@ -4,15 +4,16 @@ namespace Tessarion.Launcher.Tests;
 public sealed class ToolScreenTests
 {
     [Fact]
-    public void TheConsoleRunsATypedLineAndHasItAgainInTheNextRun()
+    public void TheConsoleRunsATypedLineOnEnterAndHasItAgainInTheNextRun()
     {
         using var window = new SampleWindow("devtools");
         window.Click("#Line");
         window.Find("OK");
         window.Do("type", "addGold(23)");
         window.Do("key", "Return");
-        window.Click("#Run");
         window.Find("Gold: 123");
+        window.Click("#Run");
+        window.Find("Gold: 146");
         window.Click("#Speed");
         window.Find("Speed: 10×");
         window.Close();

@@ -27,7 +27,16 @@ public sealed class AnimationState
     /// <summary>Playing a state stops the others of its layer; a higher layer hides the lower ones where it has tracks.</summary>
     public int Layer { get; set; }
 
-    public float Speed { get; set => field = float.IsFinite(value) ? value : 0; } = 1;
+    /// <summary>A speed that is not a finite number is refused: the time would never come back from it.</summary>
+    public float Speed
+    {
+        get;
+        set
+        {
+            if (FiniteGuard.Admits(value, "animation state", Name, "play at speed", "speed", _blender.Owner))
+                field = value;
+        }
+    } = 1;
 
     public float Weight { get; set => field = value > 0 ? Math.Min(value, 1) : 0; }
 

@@ -13,13 +13,8 @@ public sealed class Animator : Component
         set
         {
             // A pose once advanced by no number would never come back.
-            if (!float.IsFinite(value))
-            {
-                Log.Error($"The animator \"{Name}\" cannot play at speed {value}: that is not a finite speed.", this);
-                return;
-            }
-
-            field = value;
+            if (FiniteGuard.Admits(value, "animator", Name, "play at speed", "speed", this))
+                field = value;
         }
     } = 1;
 

@@ -9,6 +9,9 @@ internal sealed class ClipBlender(Component owner)
     /// <summary>The states that play, and those that have ended but whose last pose still stands.</summary>
     public List<AnimationState> States { get; } = [];
 
+    /// <summary>The component that plays the clips.</summary>
+    public Component Owner => owner;
+
     public void PrefetchBones() => _rig.PrefetchBones();
 
     public void Include(AnimationState state)

@@ -6,8 +6,8 @@ namespace VeltEngine;
 /// <summary>Starts, steps and stops the engine. There is one at a time, owned by the thread that started it.</summary>
 public static class Engine
 {
-    private static readonly Action[][] Steps = [.. Enum.GetValues<FramePhase>().Select(_ => Array.Empty<Action>())];
-    private static readonly Type[][] Hookers = [.. Steps.Select(_ => Type.EmptyTypes)];
+    // A phase's list is replaced, never changed, so that a step which makes a system can go on with the list it began.
+    private static readonly Hooked[][] Phases = [.. Enum.GetValues<FramePhase>().Select(_ => Array.Empty<Hooked>())];
     private static readonly Stack<(EngineSystem System, Action Forget)> Systems = new();
     private static ConcurrentQueue<Action> _messages = new();
     private static int _mainThread = Environment.CurrentManagedThreadId;
@@ -56,8 +56,7 @@ public static class Engine
             Callback.Run(entry.System, static system => system.Shutdown());
             entry.Forget();
         }
-        Array.Fill(Steps, []);
-        Array.Fill(Hookers, Type.EmptyTypes);
+        Array.Fill(Phases, []);
         _messages = new();
         Log.Reset();
         IsRunning = false;
@@ -70,23 +69,23 @@ public static class Engine
     internal static T Get<T>() where T : EngineSystem, new() => Slot<T>.System ?? Create<T>();
 
     /// <summary>The steps of the phase, in the order in which they run.</summary>
-    internal static ReadOnlySpan<Action> StepsOf(FramePhase phase) => Steps[(int)phase];
+    internal static IEnumerable<Action> StepsOf(FramePhase phase) => Phases[(int)phase].Select(hooked => hooked.Step);
 
     /// <summary>
     /// Places the system's step in the phase by the system's turn, after the steps that it has hooked there already.
     /// </summary>
     internal static void Hook(FramePhase phase, Action step, Type system)
     {
-        Type[] turns = TurnsIn(phase), hookers = Hookers[(int)phase];
+        var (turns, hooked) = (TurnsIn(phase), Phases[(int)phase]);
         int turn = Array.IndexOf(turns, system);
-        if (Array.Find(hookers, other => other != system && (turn < 0 || Array.IndexOf(turns, other) < 0)) is { } unplaced)
+        if (Array.Find(hooked, other => other.System != system && (turn < 0 || Array.IndexOf(turns, other.System) < 0)) is
+            { System: { } unplaced })
             throw new InvalidOperationException($"{system.Name} and {unplaced.Name} share {phase}: give them their turns.");
 
-        int at = hookers.Length;
-        while (at > 0 && Array.IndexOf(turns, hookers[at - 1]) > turn)
+        int at = hooked.Length;
+        while (at > 0 && Array.IndexOf(turns, hooked[at - 1].System) > turn)
             at--;
-        Steps[(int)phase] = [.. Steps[(int)phase].AsSpan(..at), step, .. Steps[(int)phase].AsSpan(at..)];
-        Hookers[(int)phase] = [.. hookers.AsSpan(..at), system, .. hookers.AsSpan(at..)];
+        Phases[(int)phase] = [.. hooked.AsSpan(..at), new(system, step), .. hooked.AsSpan(at..)];
     }
 
     private static T Create<T>() where T : EngineSystem, new()
@@ -102,12 +101,13 @@ public static class Engine
     /// </summary>
     private static Type[] TurnsIn(FramePhase phase) => phase switch
     {
-        // The colliders' mouse events read the world as the fixed steps left it. The interface's pointers come next and may
-        // open a soft keyboard; the frame's keys reach that keyboard last, and one that an Enter has just opened skips it.
+        // The colliders' mouse events read the world as the fixed steps left it, before the interface's handlers change it.
+        // The interface's pointers come next and may open a soft keyboard; the frame's keys reach that keyboard last, all but
+        // the Enter that has just opened it.
         FramePhase.PointerEvents => [typeof(PhysicsSystem), typeof(PointerSystem), typeof(KeyboardSystem)],
         // The soft keyboard's strip shows the text that the immediate-mode pass has left in its field.
         FramePhase.ImmediateInterface => [typeof(ImmediateSystem), typeof(KeyboardSystem)],
-        // The glyph atlas closes the frame's budget once the end-of-frame routines have set their last text.
+        // The glyph atlas closes the frame's budget once the end-of-frame routines have laid out their last text.
         FramePhase.EndOfFrame => [typeof(RoutineSystem), typeof(FontSystem)],
         _ => Type.EmptyTypes,
     };
@@ -116,10 +116,12 @@ public static class Engine
     {
         for (var phase = first; phase <= last; phase++)
         {
-            foreach (var step in Steps[(int)phase])
-                Callback.Run(step);
+            foreach (var hooked in Phases[(int)phase])
+                Callback.Run(hooked.Step);
         }
     }
+
+    private readonly record struct Hooked(Type System, Action Step);
 
     private static class Slot<T> where T : EngineSystem
     {

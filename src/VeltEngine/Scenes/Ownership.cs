@@ -8,6 +8,9 @@ namespace VeltEngine;
 /// switch in their runtime configuration. The flag is read once into a static readonly field, which the JIT treats as a
 /// constant, so where it is off the checks compile to nothing, even in the hottest setter.
 /// </summary>
+// Hidden from traces, so that a refusal's trace starts at the member that made the change, whether or not the JIT inlined
+// the check into it: a fixed count of frames to skip is right for only one of the two.
+[StackTraceHidden]
 internal static class Ownership
 {
     internal const string Switch = "VeltEngine.CheckThreads";
@@ -29,7 +32,7 @@ internal static class Ownership
         var failure = new WrongThreadException(
             $"{target.GetType().Name} '{target.Name}': {change} on thread {thread.ManagedThreadId} " +
             $"({thread.Name ?? "unnamed"}); engine objects belong to the main thread, {Engine.MainThreadId}.",
-            new StackTrace(2, fNeedFileInfo: true).ToString());
+            new StackTrace(fNeedFileInfo: true).ToString());
         // Logged as well as thrown, since a task that nobody waits for would drop the exception unseen.
         Log.Exception(failure);
         throw failure;

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.CompilerServices;
 
 namespace VeltEngine;
@@ -137,6 +138,8 @@ public sealed partial class SceneObject : EngineObject
         return copy;
     }
 
+    // Hidden, like the check, so that a refusal's trace starts at the public member.
+    [StackTraceHidden]
     private SceneObject CopyDormant([CallerMemberName] string change = "")
     {
         Ownership.Check(this, change);

@@ -17,6 +17,10 @@ internal sealed class Transfer : IDisposable
     private volatile bool _hasEnded;
     private bool _disposed;
 
+    // The owner and the worker both use the token source; the last of them to let go disposes of it, so that neither ever
+    // reads a disposed one.
+    private int _holders = 2;
+
     public Answer? Head => _head;
 
     public bool HasEnded => _hasEnded;
@@ -56,7 +60,7 @@ internal sealed class Transfer : IDisposable
             return;
         _disposed = true;
         _cancel.Cancel();
-        _cancel.Dispose();
+        LetGo();
     }
 
     private async Task Run(Func<Task> work)
@@ -72,6 +76,13 @@ internal sealed class Transfer : IDisposable
         }
 
         _hasEnded = true;
+        LetGo();
+    }
+
+    private void LetGo()
+    {
+        if (Interlocked.Decrement(ref _holders) == 0)
+            _cancel.Dispose();
     }
 
     private async Task ReadLocal(LocalAddress address)

@@ -74,6 +74,10 @@ public sealed class ActorScriptTests
     [Theory]
     [InlineData("tank:RotateOnTheSpot(0 / 0)", "cannot turn to NaN")]
     [InlineData("soldier:RotateOnTheSpot(math.huge)", "cannot turn to Infinity")]
+    [InlineData("tank.Yaw = 0 / 0", "cannot turn to NaN")]
+    [InlineData("soldier.Yaw = -math.huge", "cannot turn to -Infinity")]
+    [InlineData("tank:SetRotation(VeltEngine.Quaternion(0 / 0, 0, 0, 1))", "cannot turn to (NaN, 0, 0, 1)")]
+    [InlineData("soldier:SetRotation(VeltEngine.Quaternion(0, math.huge, 0, 1))", "cannot turn to (0, Infinity, 0, 1)")]
     [InlineData("tank:syncPos(Vector3(0, 0 / 0, 0))", "cannot be put at (0, NaN, 0)")]
     [InlineData("tank:syncPos(Vector3(-math.huge, 0, 0))", "cannot be put at (-Infinity, 0, 0)")]
     [InlineData("animator.Speed = 0 / 0", "cannot play at speed NaN")]
@@ -86,8 +90,8 @@ public sealed class ActorScriptTests
         var soldier = Place<Soldier>(5, 0, "Soldier");
         var animator = Place<Animator>(0, 5, "Animator");
         stage.Step(5);
-        var pose = () => (tank.Transform.Position, tank.Transform.Rotation, tank.m_Dog!.Transform.Position,
-            soldier.Transform.Rotation, animator.Speed);
+        var pose = () => (tank.Transform.Position, tank.Transform.Rotation, tank.Yaw, tank.m_Dog!.Transform.Position,
+            soldier.Transform.Rotation, soldier.Yaw, animator.Speed);
         var before = pose();
 
         stage.Lua($"""

@@ -53,7 +53,10 @@ public sealed class ConsoleTests
             ("addGold(0/0)", 100, "It failed: addGold takes whole gold"),
             ("addGold(", 100, "It does not compile: "),
             ("explode()", 100, "It failed: attempt to call method 'explode'"),
+            ("addGold(-101)", 100, "It failed: addGold would leave -1 in the purse, which holds 0 to 999999999"),
             ("addGold(999999899)", 999999999, "Ran addGold(999999899)"),
+            ("addGold(1)", 999999999, "It failed: addGold would leave 1000000000 in the purse, which holds 0 to 999999999"),
+            ("addGold(-999999999)", 0, "Ran addGold(-999999999)"),
         })
         {
             console.m_InputField.text = line;
@@ -62,6 +65,17 @@ public sealed class ConsoleTests
             Assert.Equal($"Gold: {gold}", purse.Value);
             Assert.Single(texts, text => text.Value.StartsWith(outcome, StringComparison.Ordinal));
         }
+
+        // Enter in the field runs the line, as in any console; Escape only leaves the field.
+        foreach (var (key, gold) in new[] { (Key.Enter, 7), (Key.Escape, 7) })
+        {
+            console.m_InputField.text = "addGold(7)";
+            console.m_InputField.ActivateInputField();
+            stage.TapKey(key);
+            stage.Step();
+            Assert.Equal(($"Gold: {gold}", false), (purse.Value, console.m_InputField.isFocused));
+        }
+        Assert.Single(texts, text => text.Value == "Ran addGold(7)");
 
         var (left, right) = (purse.WorldRect(), speed.WorldRect());
         Assert.True(purse.PreferredWidth <= left.width && left.XMax <= right.XMin, "The purse runs under the speed.");

@@ -80,6 +80,20 @@ public sealed class AnimationTests : AnimationStage
         Assert.Equal(3, Pose.Arm);
     }
 
+    [Fact]
+    public void AStateRefusesASpeedThatIsNoNumberAndPlaysOn()
+    {
+        const string refusal = "The animation state \"a\" cannot play at speed NaN: that is not a finite speed.";
+        ExpectError(refusal);
+        Animation animation = With(Slide("a", WrapMode.Once, 0, 10, "arm"));
+        animation.Play("a");
+        var state = animation.GetState("a")!;
+        state.Speed = 2;
+        state.Speed = float.NaN;
+        StepSeconds(0.2f);
+        Assert.Equal((2, 4, 1), (state.Speed, Pose.Arm, Logged.Count(refusal)));
+    }
+
     [Theory]
     [InlineData(WrapMode.Once, "start middle end")]
     [InlineData(WrapMode.Hold, "start middle end")]

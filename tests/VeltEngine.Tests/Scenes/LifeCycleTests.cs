@@ -1,6 +1,8 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using System.Collections;
 using Tessarion.Testing;
+using VeltEngine.UI;
 
 namespace VeltEngine.Tests;
 
@@ -132,19 +134,28 @@ public sealed class LifeCycleTests : Stage
     {
         var (thing, other) = (new SceneObject("thing"), new SceneObject("other"));
         var held = AddProbe(other);
-        Action[] touches =
+        var rect = RectTransform.Create("rect");
+        var size = rect.SizeDelta;
+        // Each checked place, with the frame that its refusal's trace must start at.
+        (string Frame, Action Touch)[] touches =
         [
-            () => thing.Transform.LocalPosition = Vector3.One,
-            () => thing.Transform.SetParent(other.Transform),
-            () => thing.SetActive(false),
-            () => thing.AddComponent<Probe>(),
-            () => thing.Instantiate(),
-            () => thing.Destroy(),
-            () => held.Destroy(),
-            () => held.DestroyNow(),
-            () => held.Enabled = false,
+            ("Transform.set_LocalPosition(", () => thing.Transform.LocalPosition = Vector3.One),
+            ("Transform.set_LocalRotation(", () => thing.Transform.LocalRotation = Quaternion.Euler(0, 90, 0)),
+            ("Transform.set_LocalScale(", () => thing.Transform.LocalScale = Vector3.One * 2),
+            ("Transform.set_SiblingIndex(", () => thing.Transform.SiblingIndex = 1),
+            ("Transform.SetParent(", () => thing.Transform.SetParent(other.Transform)),
+            ("RectTransform.set_SizeDelta(", () => rect.SizeDelta = size * 2),
+            ("SceneObject.SetActive(", () => thing.SetActive(false)),
+            ("SceneObject..ctor(", () => _ = new SceneObject("born")),
+            ("SceneObject.AddComponent", () => thing.AddComponent<Probe>()),
+            ("SceneObject.Instantiate(", () => thing.Instantiate()),
+            ("EngineObject.Destroy(", () => thing.Destroy()),
+            ("EngineObject.Destroy(", () => held.Destroy()),
+            ("EngineObject.DestroyNow(", () => held.DestroyNow()),
+            ("Component.set_Enabled(", () => held.Enabled = false),
+            (nameof(TouchFromOptimizedCode), () => TouchFromOptimizedCode(thing)),
         ];
-        foreach (var touch in touches)
+        foreach (var (frame, touch) in touches)
         {
             Exception? refused = null;
             // A thread of its own: a task that is waited for may run on the waiting thread.
@@ -154,14 +165,26 @@ public sealed class LifeCycleTests : Stage
             var failure = Assert.IsAssignableFrom<InvalidOperationException>(refused);
             Assert.Contains($"on thread {worker.ManagedThreadId} (worker)", failure.Message);
             Assert.Contains($"belong to the main thread, {Environment.CurrentManagedThreadId}", failure.Message);
+            Assert.Contains(frame, failure.StackTrace!.TrimStart().Split('\n')[0]);
             Assert.Contains(nameof(AWorkerThatTouchesAnObjectIsRefusedWithItsThreadAndLeavesItAlone), failure.StackTrace);
         }
         ExpectError("engine objects belong to the main thread");
 
         Step();
-        Assert.Equal((Vector3.Zero, null, true, 1, 2, true), (thing.Transform.LocalPosition, thing.Transform.Parent,
-            thing.ActiveSelf, thing.Components.Length, other.Components.Length, held.Enabled));
-        Assert.Equal([thing, other], Scene.GetRoots());
+        Assert.Equal((Vector3.Zero, Quaternion.Identity, Vector3.One, null, true, 1, 2, true),
+            (thing.Transform.LocalPosition, thing.Transform.LocalRotation, thing.Transform.LocalScale, thing.Transform.Parent,
+                thing.ActiveSelf, thing.Components.Length, other.Components.Length, held.Enabled));
+        Assert.Equal((size, 0), (rect.SizeDelta, thing.Transform.SiblingIndex));
+        Assert.Equal([thing, other, rect.SceneObject], Scene.GetRoots());
+    }
+
+    // Compiled at full optimisation from the first call, as a hot setter is once the JIT has moved it up a tier, so the
+    // check is inlined here. Work after it keeps the refusal from being a tail call, which would leave no frame of this.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization | MethodImplOptions.NoInlining)]
+    private static void TouchFromOptimizedCode(SceneObject target)
+    {
+        Ownership.Check(target);
+        GC.KeepAlive(target);
     }
 
     [Fact]

@@ -1,4 +1,7 @@
 using System.IO.Compression;
+using System.Net;
+using System.Reflection;
+using System.Runtime.ExceptionServices;
 using System.Text;
 using Tessarion.Testing;
 
@@ -135,9 +138,61 @@ public class WebRequestTests : Stage
         Assert.True(Finish(new WebRequest(server.Address) { DownloadHandler = handler }.Send()).IsNetworkError);
     }
 
+    [Fact]
+    public void ATransferStoppedInTheMiddleOfAReadNeverMeetsADisposedTokenSource()
+    {
+        // A body that comes when the test says, whatever the token: the worker is then between two waits when it goes on.
+        var body = new HeldBody();
+        var clients = Engine.Get<HttpClients>();
+        typeof(HttpClients).GetField("_loopback", BindingFlags.NonPublic | BindingFlags.Instance)!
+            .SetValue(clients, new Lazy<HttpClient>(() => new HttpClient(new Answering(body))));
+        int disposedSources = 0;
+        void Watch(object? sender, FirstChanceExceptionEventArgs e)
+        {
+            if (e.Exception is ObjectDisposedException { Message: var message } && message.Contains("CancellationTokenSource"))
+                Interlocked.Increment(ref disposedSources);
+        }
+
+        AppDomain.CurrentDomain.FirstChanceException += Watch;
+        try
+        {
+            var transfer = Transfer.Start("http://127.0.0.1:1/", "GET", [], null, 0);
+            Assert.True(body.Reading.Wait(TimeSpan.FromSeconds(10), TestContext.Current.CancellationToken));
+            transfer.Dispose();
+            body.Arrive.Release();
+            Assert.True(SpinWait.SpinUntil(() => transfer.HasEnded, TimeSpan.FromSeconds(10)));
+            Assert.Equal((0, "Request timeout"), (disposedSources, transfer.Failure));
+        }
+        finally
+        {
+            AppDomain.CurrentDomain.FirstChanceException -= Watch;
+        }
+    }
+
     private WebRequest Finish(WebRequest request)
     {
         StepUntil(() => request.IsDone);
         return request;
+    }
+
+    private sealed class Answering(Stream body) : HttpMessageHandler
+    {
+        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken token) =>
+            Task.FromResult(new HttpResponseMessage(HttpStatusCode.OK) { Content = new StreamContent(body) });
+    }
+
+    private sealed class HeldBody : MemoryStream
+    {
+        public ManualResetEventSlim Reading { get; } = new();
+
+        public SemaphoreSlim Arrive { get; } = new(0);
+
+        public override async ValueTask<int> ReadAsync(Memory<byte> buffer, CancellationToken token = default)
+        {
+            Reading.Set();
+            await Arrive.WaitAsync(CancellationToken.None);
+            buffer.Span[0] = 1;
+            return 1;
+        }
     }
 }

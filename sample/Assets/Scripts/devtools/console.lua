@@ -20,10 +20,15 @@ local function newCheat(page, stage, purse, energy)
 
   function cheat:addGold(amount)
     amount = amount or 100
-    if type(amount) ~= "number" or amount % 1 ~= 0 or not (math.abs(gold + amount) <= MOST_GOLD) then
-      error(("addGold takes whole gold, up to %d in the purse, not %s"):format(MOST_GOLD, tostring(amount)), 2)
+    if type(amount) ~= "number" or amount % 1 ~= 0 then
+      error(("addGold takes whole gold, not %s"):format(tostring(amount)), 2)
     end
-    gold = gold + amount
+    -- The refusal names the purse that the change would make, which is what is out of bounds.
+    local total = gold + amount
+    if not (total >= 0 and total <= MOST_GOLD) then
+      error(("addGold would leave %s in the purse, which holds 0 to %d"):format(tostring(total), MOST_GOLD), 2)
+    end
+    gold = total
     purse.Value = page.text.gold:format(gold)
   end
 
@@ -96,7 +101,12 @@ local function addConsole(page, panel)
     ui.label(console:Find(name), page.text[name], { size = 17, align = "center", margin = { 0, 0, 0, 3 } })
   end
   ui.note(panel, page.text.note)
-  showOutcome(page, panel, console:Find("Run"):GetComponent(UI.Button), field)
+  local run = console:Find("Run"):GetComponent(UI.Button)
+  showOutcome(page, panel, run, field)
+  -- Enter runs the line, as in any console. Editing also ends on a click elsewhere, which must not run it.
+  field.onEndEdit:AddListener(function()
+    if VeltEngine.Input.WasKeyPressed(VeltEngine.Key.Enter) and not field.wasCanceled then run:Click() end
+  end)
 
   ui.heading(panel, page.text.examples)
   local grid = ui.grid(panel, { cell = { 149, 38 }, columns = 2 })

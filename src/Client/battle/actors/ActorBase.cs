@@ -35,6 +35,8 @@ public partial class ActorBase : Behaviour
         get => m_fYaw;
         set
         {
+            if (!CanTurnTo(value, this))
+                return;
             m_fYaw = value;
             Transform.Rotation = Heading(value);
         }
@@ -69,7 +71,11 @@ public partial class ActorBase : Behaviour
     public virtual bool IsFacingTarget(Vector3 target, float fThreshold) =>
         fThreshold >= MathF.Abs(_StandardYaw(m_fYaw - _StandardYaw(YawTowards(target))));
 
-    public virtual void SetRotation(Quaternion r) => Transform.Rotation = r;
+    public virtual void SetRotation(Quaternion r)
+    {
+        if (CanTurnTo(r, this))
+            Transform.Rotation = r;
+    }
 
     /// <summary>Does nothing here.</summary>
     public virtual void StopMove() { }
@@ -120,13 +126,11 @@ public partial class ActorBase : Behaviour
     private protected static Quaternion Heading(float yaw) => Quaternion.AngleAxis(yaw, Vector3.Up);
 
     /// <summary>False, with an error line, for a turn to no number: the heading would never come back from it.</summary>
-    internal static bool CanTurnTo(float yaw, Component actor)
-    {
-        if (float.IsFinite(yaw))
-            return true;
-        Log.Error($"The actor \"{actor.Name}\" cannot turn to {yaw}: that is not a finite heading.", actor);
-        return false;
-    }
+    internal static bool CanTurnTo(float yaw, Component actor) =>
+        FiniteGuard.Admits(yaw, "actor", actor.Name, "turn to", "heading", actor);
+
+    internal static bool CanTurnTo(Quaternion rotation, Component actor) =>
+        FiniteGuard.Admits(rotation, "actor", actor.Name, "turn to", "heading", actor);
 
     protected override void Wake()
     {

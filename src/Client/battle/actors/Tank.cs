@@ -84,6 +84,8 @@ public sealed partial class Tank : ActorBase
 
     public override void SetRotation(Quaternion r)
     {
+        if (!CanTurnTo(r, this))
+            return;
         base.SetRotation(r);
         m_fYaw = YawOf(r);
     }
@@ -138,11 +140,8 @@ public sealed partial class Tank : ActorBase
     {
         if (m_Steering is not { } steering || !steering.m_DogAgent.Exists())
             return;
-        if (!pos.IsFinite)
-        {
-            Log.Error($"The tank \"{Name}\" cannot be put at {pos}: that is not a finite position.", this);
+        if (!FiniteGuard.Admits(pos, "tank", Name, "be put at", "position", this))
             return;
-        }
 
         steering.ResumeMove();
         m_bStop = false;

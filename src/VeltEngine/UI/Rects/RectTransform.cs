@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.CompilerServices;
 
 namespace VeltEngine.UI;
@@ -109,6 +110,8 @@ public sealed partial class RectTransform : Transform
         Resolve();
     }
 
+    // Hidden, like the check, so that a refusal's trace starts at the setter.
+    [StackTraceHidden]
     private void Change(ref Vector2 field, Vector2 value, [CallerMemberName] string change = "")
     {
         Ownership.Check(this, change);
