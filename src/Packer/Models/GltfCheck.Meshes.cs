@@ -1,0 +1,92 @@
+using System.Buffers.Binary;
+using VeltEngine;
+
+namespace Tessarion.Packer;
+
+internal sealed partial class GltfCheck
+{
+    private void CheckMesh(DataNode mesh, string who, int index)
+    {
+        IReadOnlyList<DataNode> primitives = mesh.Required("primitives").AsList();
+        foreach ((int number, DataNode primitive) in primitives.Index())
+        {
+            string owner = primitives.Count > 1 ? $"{who} in primitive {number}" : who;
+            int? vertices = null;
+            if (primitive.Required("attributes").Items.Count == 0)
+                throw primitive["attributes"]!.Error($"{owner} has no attributes");
+            foreach (DataNode attribute in primitive["attributes"]!.Items)
+            {
+                int accessor = Refer(attribute, "accessors", owner, $" for {attribute.Key}")!.Value;
+                string[] shapes = attribute.Key switch
+                {
+                    "POSITION" or "NORMAL" => ["VEC3"],
+                    "TANGENT" => ["VEC4"],
+                    _ when attribute.Key.StartsWith("TEXCOORD_", StringComparison.Ordinal) => ["VEC2"],
+                    _ when attribute.Key.StartsWith("COLOR_", StringComparison.Ordinal) => ["VEC3", "VEC4"],
+                    _ when attribute.Key.StartsWith("JOINTS_", StringComparison.Ordinal) => ["VEC4"],
+                    _ when attribute.Key.StartsWith("WEIGHTS_", StringComparison.Ordinal) => ["VEC4"],
+                    _ => [_accessors[accessor].Type],
+                };
+                Shape(attribute, accessor, owner, attribute.Key, shapes);
+                if (vertices is int known && _accessors[accessor].Count != known)
+                    throw attribute.Error(
+                        $"{owner} has {known} vertices, and {_accessors[accessor].Count} values of {attribute.Key}");
+                vertices = _accessors[accessor].Count;
+            }
+
+            if (Refer(primitive["indices"], "accessors", owner, " for indices") is int indices)
+            {
+                Shape(primitive["indices"]!, indices, owner, "indices", "SCALAR");
+                if (_accessors[indices].ComponentType is not (5121 or 5123 or 5125))
+                    throw primitive["indices"]!.Error(
+                        $"{owner} uses {Name("accessors", indices)} for indices, which must hold unsigned whole numbers");
+                int corners = _accessors[indices].Count;
+                bool whole = Whole(primitive, "mode", who, 0, 4) switch
+                {
+                    1 => corners % 2 == 0,
+                    2 or 3 => corners >= 2,
+                    4 => corners % 3 == 0,
+                    5 or 6 => corners >= 3,
+                    _ => true,
+                };
+                if (!whole)
+                    throw primitive["indices"]!.Error($"{owner} has {corners} indices, which make no whole number of its shapes");
+                if (vertices is int count && LargestIndex(_accessors[indices]) is var largest && largest >= count)
+                    throw primitive["indices"]!.Error($"{owner} refers to vertex {largest} in its indices, and it has {count}");
+            }
+
+            Refer(primitive["material"], "materials", owner);
+            foreach (DataNode target in primitive["targets"]?.AsList() ?? [])
+            {
+                foreach (DataNode attribute in target.AsMap())
+                    Refer(attribute, "accessors", owner, $" for the {attribute.Key} of a morph target");
+            }
+        }
+    }
+
+    private long LargestIndex(Accessor indices)
+    {
+        if (indices.Buffer < 0 || indices.Sparse)
+            return -1;
+        ReadOnlySpan<byte> data = _buffers[indices.Buffer].Span[indices.View];
+        long largest = -1;
+        for (int i = 0, at = 0; i < indices.Count; i++, at += indices.Stride)
+        {
+            long value = indices.Size switch
+            {
+                1 => data[at],
+                2 => BinaryPrimitives.ReadUInt16LittleEndian(data[at..]),
+                _ => BinaryPrimitives.ReadUInt32LittleEndian(data[at..]),
+            };
+            largest = Math.Max(largest, value);
+        }
+
+        return largest;
+    }
+
+    private void Shape(DataNode at, int accessor, string who, string use, params string[] shapes)
+    {
+        if (!shapes.Contains(_accessors[accessor].Type))
+            throw at.Error($"{who} uses {Name("accessors", accessor)} for {use}, which must be {string.Join(" or ", shapes)}");
+    }
+}

@@ -1,0 +1,97 @@
+using System.Globalization;
+using VeltEngine;
+using Simd = System.Numerics;
+
+namespace Tessarion.Packer;
+
+internal sealed partial class GltfCheck
+{
+    private void CheckNodes()
+    {
+        IReadOnlyList<DataNode> nodes = List("nodes");
+        var parents = _parents = new int?[nodes.Count];
+        Each("nodes", (node, who, index) =>
+        {
+            Refer(node["mesh"], "meshes", who);
+            Refer(node["skin"], "skins", who);
+            Refer(node["camera"], "cameras", who);
+            foreach ((int child, DataNode at) in ReferEach(node["children"], "nodes", who, " as a child"))
+            {
+                if (parents[child] is int other)
+                    throw at.Error($"{Name("nodes", child)} is a child of {Name("nodes", other)} and of {who}");
+                parents[child] = index;
+            }
+
+            if (node["matrix"] is { } matrix && !IsMadeOfParts(matrix))
+                throw matrix.Error($"{who} has a matrix that is no translation, rotation and scale");
+        });
+
+        for (int start = 0; start < nodes.Count; start++)
+        {
+            int? at = parents[start];
+            for (int steps = 0; at is int parent && steps <= nodes.Count; steps++, at = parents[parent])
+            {
+                if (parent == start)
+                    throw nodes[start].Error($"{Name("nodes", start)} lies inside itself");
+            }
+        }
+
+        Each("scenes", (scene, who, _) =>
+        {
+            foreach (DataNode root in scene["nodes"]?.Items ?? [])
+            {
+                if (parents[int.Parse(root.Text, CultureInfo.InvariantCulture)] is int parent)
+                    throw root.Error($"{who} has {Name("nodes", int.Parse(root.Text, CultureInfo.InvariantCulture))} among its "
+                        + $"roots, and it is a child of {Name("nodes", parent)}");
+            }
+        });
+    }
+
+    private int RootOf(int node)
+    {
+        for (int steps = 0; _parents[node] is int parent && steps < _parents.Length; steps++)
+            node = parent;
+        return node;
+    }
+
+    private static bool IsMadeOfParts(DataNode matrix)
+    {
+        float[] numbers = [.. matrix.AsList().Select(Number)];
+        if (numbers.Length != 16 || !numbers.All(float.IsFinite))
+            return false;
+        var m = new Simd.Matrix4x4(
+            numbers[0], numbers[1], numbers[2], numbers[3], numbers[4], numbers[5], numbers[6], numbers[7],
+            numbers[8], numbers[9], numbers[10], numbers[11], numbers[12], numbers[13], numbers[14], numbers[15]);
+        if (!Simd.Matrix4x4.Decompose(m, out Simd.Vector3 scale, out Simd.Quaternion rotation, out Simd.Vector3 translation))
+            return false;
+
+        // A sheared matrix decomposes too, into parts that do not give it back.
+        Simd.Matrix4x4 again = Simd.Matrix4x4.CreateScale(scale) * Simd.Matrix4x4.CreateFromQuaternion(rotation)
+            * Simd.Matrix4x4.CreateTranslation(translation);
+        float largest = numbers.Max(MathF.Abs);
+        for (int i = 0; i < 16; i++)
+        {
+            if (MathF.Abs(again[i / 4, i % 4] - m[i / 4, i % 4]) > 1e-3f * Math.Max(largest, 1))
+                return false;
+        }
+
+        return scale.X * scale.Y * scale.Z != 0;
+    }
+
+    private void CheckSkin(DataNode skin, string who, int index)
+    {
+        (int Index, DataNode At)[] joints = [.. ReferEach(skin.Required("joints"), "nodes", who, " for a joint")];
+        if (joints.FirstOrDefault(joint => RootOf(joint.Index) != RootOf(joints[0].Index)) is { At: not null } stray)
+            throw stray.At.Error($"{who} has joints in more than one tree of nodes: {Name("nodes", joints[0].Index)} and "
+                + Name("nodes", stray.Index));
+        Refer(skin["skeleton"], "nodes", who, " for its skeleton");
+        if (Refer(skin["inverseBindMatrices"], "accessors", who, " for its inverse bind matrices") is int matrices)
+        {
+            Shape(skin["inverseBindMatrices"]!, matrices, who, "inverse bind matrices", "MAT4");
+            if (_accessors[matrices].Count != joints.Length || _accessors[matrices].Buffer < 0)
+                throw skin["inverseBindMatrices"]!.Error(
+                    $"{who} has {joints.Length} joints and {(_accessors[matrices].Buffer < 0 ? 0 : _accessors[matrices].Count)} "
+                    + "inverse bind matrices");
+        }
+    }
+}
