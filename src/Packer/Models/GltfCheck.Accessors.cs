@@ -63,6 +63,12 @@ internal sealed partial class GltfCheck
             throw accessor["componentType"]!.Error($"{who} has the componentType {componentType}, which glTF does not know");
         int count = Whole(accessor, "count", who, 1), offset = Whole(accessor, "byteOffset", who, 0, 0);
 
+        // An accessor without a buffer view may claim any count, as glTF allows, and is read into memory whole.
+        long read = (long)count * components * sizeof(float);
+        if (read > BundleFile.LargestBlock)
+            throw accessor["count"]!.Error($"{who} claims {count} values of {type}, {read} bytes once read, more than the "
+                + $"{BundleFile.LargestBlock} that the client loads as one part");
+
         // Each column of a matrix starts on a multiple of four bytes.
         int rows = (int)Math.Sqrt(components);
         int element = type.StartsWith("MAT", StringComparison.Ordinal) ? rows * ((rows * size + 3) & ~3) : components * size;

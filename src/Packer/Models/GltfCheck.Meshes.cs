@@ -8,6 +8,7 @@ internal sealed partial class GltfCheck
     private void CheckMesh(DataNode mesh, string who, int index)
     {
         IReadOnlyList<DataNode> primitives = mesh.Required("primitives").AsList();
+        long bytes = 0;
         foreach ((int number, DataNode primitive) in primitives.Index())
         {
             string owner = primitives.Count > 1 ? $"{who} in primitive {number}" : who;
@@ -34,25 +35,32 @@ internal sealed partial class GltfCheck
                 vertices = _accessors[accessor].Count;
             }
 
+            int mode = Whole(primitive, "mode", who, 0, 4);
+            int? corners = vertices;
             if (Refer(primitive["indices"], "accessors", owner, " for indices") is int indices)
             {
                 Shape(primitive["indices"]!, indices, owner, "indices", "SCALAR");
                 if (_accessors[indices].ComponentType is not (5121 or 5123 or 5125))
                     throw primitive["indices"]!.Error(
                         $"{owner} uses {Name("accessors", indices)} for indices, which must hold unsigned whole numbers");
-                int corners = _accessors[indices].Count;
-                bool whole = Whole(primitive, "mode", who, 0, 4) switch
-                {
-                    1 => corners % 2 == 0,
-                    2 or 3 => corners >= 2,
-                    4 => corners % 3 == 0,
-                    5 or 6 => corners >= 3,
-                    _ => true,
-                };
-                if (!whole)
+                corners = _accessors[indices].Count;
+                if (!IsWholeShapes(mode, _accessors[indices].Count))
                     throw primitive["indices"]!.Error($"{owner} has {corners} indices, which make no whole number of its shapes");
                 if (vertices is int count && LargestIndex(_accessors[indices]) is var largest && largest >= count)
                     throw primitive["indices"]!.Error($"{owner} refers to vertex {largest} in its indices, and it has {count}");
+            }
+
+            // What the mesh becomes: positions and normals for each vertex, and three indices for each triangle. A surface
+            // without normals is flat, with vertices of its own for each corner.
+            if (mode is >= 4 and <= 6 && primitive["attributes"]!["POSITION"] is { } position && corners is int used)
+            {
+                long triangles = mode == 4 ? used / 3 : Math.Max(used - 2, 0);
+                long drawn = primitive["attributes"]!["NORMAL"] is null ? triangles * 3 : vertices!.Value;
+                bytes += drawn * 2 * 3 * sizeof(float) + triangles * 3 * sizeof(int);
+                if (bytes > BundleFile.LargestBlock)
+                    throw position.Error($"{owner} makes {drawn} vertices and {triangles} triangles of "
+                        + $"{Name("accessors", position.AsInt())}, over {bytes} bytes, more than the {BundleFile.LargestBlock} "
+                        + "that the client loads as one part");
             }
 
             Refer(primitive["material"], "materials", owner);
@@ -63,6 +71,15 @@ internal sealed partial class GltfCheck
             }
         }
     }
+
+    private static bool IsWholeShapes(int mode, int corners) => mode switch
+    {
+        1 => corners % 2 == 0,
+        2 or 3 => corners >= 2,
+        4 => corners % 3 == 0,
+        5 or 6 => corners >= 3,
+        _ => true,
+    };
 
     private long LargestIndex(Accessor indices)
     {

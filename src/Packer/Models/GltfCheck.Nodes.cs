@@ -26,25 +26,57 @@ internal sealed partial class GltfCheck
                 throw matrix.Error($"{who} has a matrix that is no translation, rotation and scale");
         });
 
-        for (int start = 0; start < nodes.Count; start++)
-        {
-            int? at = parents[start];
-            for (int steps = 0; at is int parent && steps <= nodes.Count; steps++, at = parents[parent])
-            {
-                if (parent == start)
-                    throw nodes[start].Error($"{Name("nodes", start)} lies inside itself");
-            }
-        }
-
+        CheckLevels(nodes, parents);
         Each("scenes", (scene, who, _) =>
         {
+            HashSet<int> roots = [];
             foreach (DataNode root in scene["nodes"]?.Items ?? [])
             {
-                if (parents[int.Parse(root.Text, CultureInfo.InvariantCulture)] is int parent)
-                    throw root.Error($"{who} has {Name("nodes", int.Parse(root.Text, CultureInfo.InvariantCulture))} among its "
-                        + $"roots, and it is a child of {Name("nodes", parent)}");
+                int node = int.Parse(root.Text, CultureInfo.InvariantCulture);
+                if (parents[node] is int parent)
+                    throw root.Error($"{who} has {Name("nodes", node)} among its roots, and it is a child of {Name("nodes", parent)}");
+                if (!roots.Add(node))
+                    throw root.Error($"{who} lists {Name("nodes", node)} among its roots twice");
             }
         });
+    }
+
+    /// <summary>
+    /// Refuses a node inside itself, and one deeper than a template can hold, before the reader and the builder walk the
+    /// tree by recursion. Each node is walked once, so a long chain costs no more than as many nodes side by side.
+    /// </summary>
+    private void CheckLevels(IReadOnlyList<DataNode> nodes, int?[] parents)
+    {
+        // The model's own root takes one of the engine's levels.
+        const int Deepest = Transform.MaxLevels - 1;
+        const int Walking = -1;
+        int[] levels = new int[nodes.Count];
+        List<int> path = [];
+        for (int start = 0; start < nodes.Count; start++)
+        {
+            path.Clear();
+            int? at = start;
+            for (; at is int node && levels[node] == 0; at = parents[node])
+            {
+                levels[node] = Walking;
+                path.Add(node);
+            }
+
+            if (at is int met && levels[met] == Walking)
+            {
+                int inside = path[path.IndexOf(met)..].Min();
+                throw nodes[inside].Error($"{Name("nodes", inside)} lies inside itself");
+            }
+
+            int level = at is int known ? levels[known] : 0;
+            for (int i = path.Count - 1; i >= 0; i--)
+            {
+                levels[path[i]] = ++level;
+                if (level > Deepest)
+                    throw nodes[path[i]].Error($"{Name("nodes", path[i])} lies {level} levels deep, and a model may have "
+                        + $"{Deepest}: the engine holds {Transform.MaxLevels}, one of them the model's own root");
+            }
+        }
     }
 
     private int RootOf(int node)
