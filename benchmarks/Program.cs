@@ -16,6 +16,8 @@ internal static class Program
             StartBenchmark.ShowBareWindow();
             return 0;
         }
+        if (args is [ModelCheckBenchmark.PackOne, var source])
+            return ModelCheckBenchmark.Pack(source);
         if (args is [RowsOnly, var name])
         {
             // As much stack as the client's own main loop has.

@@ -1,0 +1,99 @@
+using System.Diagnostics;
+using System.Globalization;
+using Orvan;
+using Tessarion.Packer;
+using Tessarion.Testing;
+using VeltEngine;
+
+namespace Tessarion.Benchmarks;
+
+/// <summary>
+/// The packer on a small hostile model, against a small sound model of the same kind: its time and its peak memory. Each
+/// pack runs in a process of its own, so that one's peak is not the next one's. What is left of the difference is reading a
+/// megabyte of JSON in a cold process.
+/// </summary>
+internal sealed class ModelCheckBenchmark : Benchmark
+{
+    public const string PackOne = "--pack-model";
+
+    private const int Rounds = 5;
+
+    /// <summary>Packs one folder, and prints the seconds that it took and the process's peak resident bytes.</summary>
+    public static int Pack(string source)
+    {
+        using var output = new TemporaryFolder();
+        Engine.Start(new Machine());
+        long start = Stopwatch.GetTimestamp();
+        try
+        {
+            ContentPacker.Pack(source, output.Path, "1.0.0");
+        }
+        catch (ContentException)
+        {
+            // Refused, as the hostile ones should be.
+        }
+        finally
+        {
+            Engine.Shutdown();
+        }
+
+        double seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
+        string peak = File.ReadLines("/proc/self/status").First(line => line.StartsWith("VmHWM:", StringComparison.Ordinal));
+        long bytes = long.Parse(peak["VmHWM:".Length..].Trim().Split(' ')[0], CultureInfo.InvariantCulture) * 1024;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{seconds} {bytes}"));
+        return 0;
+    }
+
+    public override IEnumerable<Figure> Run()
+    {
+        (string What, string Hostile, string Sound)[] cases =
+        [
+            ("a chain of 50,000 nodes / of 255", Chain(50_000), Chain(255)),
+            ("30,000,000 points in no buffer / 3", Points(30_000_000), Points(3)),
+        ];
+        foreach ((string what, string hostile, string sound) in cases)
+        {
+            using TemporaryFolder bad = Folder(hostile), good = Folder(sound);
+            List<(double Seconds, double Bytes)> bads = [], goods = [];
+            for (int round = 0; round < Rounds; round++)
+            {
+                bads.Add(Measure(bad.Path));
+                goods.Add(Measure(good.Path));
+            }
+
+            (double badSeconds, double goodSeconds) = (Median(bads, b => b.Seconds), Median(goods, g => g.Seconds));
+            (double badBytes, double goodBytes) = (Median(bads, b => b.Bytes), Median(goods, g => g.Bytes));
+            yield return Figure.AtMost($"Packer's time, {what}", badSeconds / goodSeconds, 2,
+                $"{Figure.Duration(badSeconds)} / {Figure.Duration(goodSeconds)}");
+            yield return Figure.AtMost($"Packer's peak memory, {what}", badBytes / goodBytes, 2,
+                $"{badBytes / (1 << 20):0} MB / {goodBytes / (1 << 20):0} MB");
+        }
+    }
+
+    private static (double Seconds, double Bytes) Measure(string source)
+    {
+        string[] printed = Tool.Run("dotnet", typeof(ModelCheckBenchmark).Assembly.Location, PackOne, source).Split(' ');
+        return (double.Parse(printed[0], CultureInfo.InvariantCulture), double.Parse(printed[1], CultureInfo.InvariantCulture));
+    }
+
+    private static double Median<T>(List<T> samples, Func<T, double> value) => Percentile(samples.Select(value), 50);
+
+    private static TemporaryFolder Folder(string model)
+    {
+        var folder = new TemporaryFolder();
+        Directory.CreateDirectory(Path.Join(folder.Path, "Assets"));
+        File.WriteAllText(Path.Join(folder.Path, "Assets", "model.gltf"), model);
+        return folder;
+    }
+
+    private static string Chain(int levels) =>
+        $$"""{ "asset": { "version": "2.0" }, "scenes": [{ "nodes": [0] }], "nodes": [{{string.Join(", ",
+            Enumerable.Range(1, levels).Select(i => i < levels ? $$"""{ "children": [{{i}}] }""" : "{}"))}}] }""";
+
+    // Points without a buffer view are all zeros, which glTF allows; three make one triangle.
+    private static string Points(int count) => $$"""
+        { "asset": { "version": "2.0" }, "scenes": [{ "nodes": [0] }], "nodes": [{ "mesh": 0 }],
+          "meshes": [{ "primitives": [{ "attributes": { "POSITION": 0 } }] }],
+          "accessors": [{ "componentType": 5126, "count": {{count}}, "type": "VEC3" }] }
+        """;
+}
