@@ -49,6 +49,7 @@ internal sealed class ModelCheckBenchmark : Benchmark
         (string What, string Hostile, string Sound)[] cases =
         [
             ("a chain of 50,000 nodes / of 255", Chain(50_000), Chain(255)),
+            ("a tail of 50,000 nodes on a loop / a chain of 255", Tail(50_000), Chain(255)),
             ("30,000,000 points in no buffer / 3", Points(30_000_000), Points(3)),
         ];
         foreach ((string what, string hostile, string sound) in cases)
@@ -89,6 +90,15 @@ internal sealed class ModelCheckBenchmark : Benchmark
     private static string Chain(int levels) =>
         $$"""{ "asset": { "version": "2.0" }, "scenes": [{ "nodes": [0] }], "nodes": [{{string.Join(", ",
             Enumerable.Range(1, levels).Select(i => i < levels ? $$"""{ "children": [{{i}}] }""" : "{}"))}}] }""";
+
+    // Each node is the child of the next, and the last two are children of each other.
+    private static string Tail(int nodes) =>
+        $$"""{ "asset": { "version": "2.0" }, "nodes": [{{string.Join(", ", Enumerable.Range(0, nodes).Select(j => j switch
+        {
+            0 => "{}",
+            _ when j == nodes - 2 => $$"""{ "children": [{{j - 1}}, {{j + 1}}] }""",
+            _ => $$"""{ "children": [{{j - 1}}] }""",
+        }))}}] }""";
 
     // Points without a buffer view are all zeros, which glTF allows; three make one triangle.
     private static string Points(int count) => $$"""

@@ -7,13 +7,13 @@ namespace Tessarion.Packer.Tests;
 /// <summary>Small files that claim a great deal: refused at their place before the packer spends what they claim.</summary>
 public sealed class ModelLimitTests : PackStage
 {
-    // "chain N" nests N nodes, each the only child of the one before; "points N" is a mesh of N points in no buffer.
+    // "chain N" nests N nodes, each the only child of the one before; "points N" is a mesh of N points in no buffer, and
+    // "keys N" a clip of N keys in none.
     [Theory]
     [InlineData("chain 256", "node 255 lies 256 levels deep, and a model may have 255: the engine holds 256, one of them "
         + "the model's own root")]
     [InlineData("chain 50000", "node 255 lies 256 levels deep, and a model may have 255: the engine holds 256, one of them "
         + "the model's own root")]
-    [InlineData("loop 50000", "node 0 lies inside itself")]
     [InlineData("points 30000000", "mesh 0 makes 30000000 vertices and 10000000 triangles of accessor 0, over 840000000 "
         + "bytes, more than the 536870912 that the client loads as one part")]
     [InlineData("keys 40000000", "accessor 1 claims 40000000 values of VEC4, 640000000 bytes once read, more than the "
@@ -62,10 +62,10 @@ public sealed class ModelLimitTests : PackStage
         string asset = """ "asset": { "version": "2.0" } """;
         return words[0] switch
         {
-            "chain" or "loop" => $$"""
-                { {{asset}},{{(words[0] == "loop" ? "" : """ "scenes": [{ "nodes": [0] }],""")}}
-                  "nodes": [{{string.Join(", ", Enumerable.Range(1, size).Select(i =>
-                      i < size ? $$"""{ "children": [{{i}}] }""" : words[0] == "loop" ? """{ "children": [0] }""" : "{}"))}}] }
+            "chain" => $$"""
+                { {{asset}}, "scenes": [{ "nodes": [0] }],
+                  "nodes": [{{string.Join(", ",
+                      Enumerable.Range(1, size).Select(i => i < size ? $$"""{ "children": [{{i}}] }""" : "{}"))}}] }
                 """,
             "points" => $$"""
                 { {{asset}}, "scenes": [{ "nodes": [0] }], "nodes": [{ "mesh": 0 }],
