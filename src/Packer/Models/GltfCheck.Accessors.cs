@@ -31,7 +31,8 @@ internal sealed partial class GltfCheck
     {
         int needs = Whole(buffer, "byteLength", who, 1);
         (byte[]? file, string from) = Data(buffer, who);
-        ReadOnlyMemory<byte>? data = file;
+        // A null array would convert to an empty memory, and a buffer without data to one of no bytes.
+        ReadOnlyMemory<byte>? data = file is null ? (ReadOnlyMemory<byte>?)null : file;
         if (file is null && index == 0 && _binary is not null)
             (data, from) = (_binary, " (the binary chunk)");
         if (data is not { } bytes)

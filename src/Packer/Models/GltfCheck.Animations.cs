@@ -6,6 +6,13 @@ internal sealed partial class GltfCheck
 {
     private void CheckAnimation(DataNode animation, string who, int index)
     {
+        if (animation.Required("channels").Items.Count == 0)
+        {
+            Warn(animation["channels"]!, $"{who} has no channels, and is left out");
+            _animationsLeftOut.Add(index);
+            return;
+        }
+
         IReadOnlyList<DataNode> samplers = animation.Required("samplers").AsList();
         foreach ((int number, DataNode sampler) in samplers.Index())
         {

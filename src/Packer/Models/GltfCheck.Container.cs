@@ -11,7 +11,14 @@ internal sealed partial class GltfCheck
     {
         byte[] bytes = file.Bytes;
         if (bytes.Length < 4 || Word(0) != BinaryMagic)
-            return (bytes, null);
+        {
+            // Viewers read JSON under either name, so only a .glb that is not JSON either is told as a wrong container.
+            bool json = Utf8Text.WithoutMark(bytes).TrimStart(" \t\r\n"u8) is [(byte)'{', ..];
+            return !json && file.Path.EndsWith(".glb", StringComparison.OrdinalIgnoreCase)
+                ? throw Damaged("it does not start with \"glTF\", as binary glTF does")
+                : (bytes, null);
+        }
+
         if (bytes.Length < 20 || Word(4) != 2)
             throw Damaged("its header is not that of binary glTF 2.0");
         if (Word(8) > bytes.Length)
@@ -27,7 +34,9 @@ internal sealed partial class GltfCheck
 
         if (chunks is not [{ Type: JsonChunk } text, .. var rest])
             throw Damaged("its first chunk is not JSON");
-        ReadOnlyMemory<byte>? binary = rest is [{ Type: BinaryChunk } data, ..] ? bytes.AsMemory(data.Start, data.Length) : null;
+        // Without the cast, null would become an empty memory, and a missing chunk one of no bytes.
+        ReadOnlyMemory<byte>? binary =
+            rest is [{ Type: BinaryChunk } data, ..] ? bytes.AsMemory(data.Start, data.Length) : (ReadOnlyMemory<byte>?)null;
         return (bytes.AsMemory(text.Start, text.Length), binary);
 
         uint Word(long at) => BinaryPrimitives.ReadUInt32LittleEndian(bytes.AsSpan((int)at));

@@ -7,7 +7,7 @@ internal sealed partial class GltfCheck
     private void CheckImage(DataNode image, string who, int index)
     {
         (byte[]? file, string from) = Data(image, who);
-        ReadOnlyMemory<byte>? data = file;
+        ReadOnlyMemory<byte>? data = file is null ? (ReadOnlyMemory<byte>?)null : file;
         if (file is null && Refer(image["bufferView"], "bufferViews", who) is int view)
         {
             DataNode source = List("bufferViews")[view];

@@ -8,6 +8,8 @@ internal sealed partial class GltfCheck
     private void CheckMesh(DataNode mesh, string who, int index)
     {
         IReadOnlyList<DataNode> primitives = mesh.Required("primitives").AsList();
+        if (primitives.Count == 0)
+            throw mesh["primitives"]!.Error($"{who} has no primitives, where glTF 2.0 wants at least one");
         long bytes = 0;
         foreach ((int number, DataNode primitive) in primitives.Index())
         {

@@ -113,6 +113,8 @@ internal sealed partial class GltfCheck
     private void CheckSkin(DataNode skin, string who, int index)
     {
         (int Index, DataNode At)[] joints = [.. ReferEach(skin.Required("joints"), "nodes", who, " for a joint")];
+        if (joints.Length == 0)
+            throw skin["joints"]!.Error($"{who} has no joints, where glTF 2.0 wants at least one");
         if (joints.FirstOrDefault(joint => RootOf(joint.Index) != RootOf(joints[0].Index)) is { At: not null } stray)
             throw stray.At.Error($"{who} has joints in more than one tree of nodes: {Name("nodes", joints[0].Index)} and "
                 + Name("nodes", stray.Index));

@@ -5,13 +5,23 @@ namespace Tessarion.Packer;
 
 internal sealed partial class GltfCheck
 {
-    // The reader refuses any list that has nothing in it.
-    private static void RefuseEmptyLists(DataNode node)
+    /// <summary>
+    /// Refuses a key given twice in one object, which readers take differently: this check would read the first value, and
+    /// the reader the last. Notes the lists that have nothing in them, which the reader refuses and glTF 2.0 leaves out.
+    /// </summary>
+    private void CheckKeysAndLists(DataNode node)
     {
         if (node.Kind == DataKind.List && node.Items.Count == 0)
-            throw node.Error($"\"{node.Key}\" is an empty list, which glTF 2.0 leaves out instead");
+            _hasEmptyLists = true;
+        if (node.Kind == DataKind.Map)
+        {
+            HashSet<string> keys = new(StringComparer.Ordinal);
+            if (node.Items.FirstOrDefault(item => !keys.Add(item.Key)) is { } twice)
+                throw twice.KeyError($"\"{twice.Key}\" is given twice in one object, where glTF readers differ on which to take");
+        }
+
         foreach (DataNode item in node.Items.Where(item => item.Key is not ("extras" or "extensions")))
-            RefuseEmptyLists(item);
+            CheckKeysAndLists(item);
     }
 
     /// <summary>Checks that each member of an object has the form that the reader takes it to have.</summary>

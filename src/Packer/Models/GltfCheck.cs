@@ -33,6 +33,8 @@ internal sealed partial class GltfCheck
     private readonly ReadOnlyMemory<byte>[] _buffers;
     private readonly Accessor[] _accessors;
     private int?[] _parents = [];
+    private bool _hasEmptyLists;
+    private readonly HashSet<int> _animationsLeftOut = [];
 
     private GltfCheck(SourceFile file, DataNode root, ReadOnlyMemory<byte>? binary)
     {
@@ -45,6 +47,15 @@ internal sealed partial class GltfCheck
 
     /// <summary>The files that the model names, by the address that it gives, for the reader to ask for.</summary>
     public Dictionary<string, byte[]> Files { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>What the reader is not to be bothered with, told at its place.</summary>
+    public List<string> Warnings { get; } = [];
+
+    /// <summary>For each animation that the reader gets, its index in the file.</summary>
+    public int[] AnimationIndices { get; private set; } = [];
+
+    /// <summary>The JSON for the reader, where it must differ from the file's.</summary>
+    public string? ReaderJson { get; private set; }
 
     /// <summary>For each image, the project path of the file that holds it, where it lies in a file of its own.</summary>
     public string?[] ImageFiles { get; }
@@ -70,12 +81,13 @@ internal sealed partial class GltfCheck
 
         var check = new GltfCheck(file, text.Parse(), binary);
         check.CheckAll();
+        check.PrepareForReader(json);
         return check;
     }
 
     private void CheckAll()
     {
-        RefuseEmptyLists(_root);
+        CheckKeysAndLists(_root);
         CheckShapes(_root, GltfSchema.File, "the file");
         if (_root["asset"]?["version"] is not { Text: ['2', '.', ..] })
             throw (_root["asset"]?["version"] ?? _root["asset"] ?? _root).Error(

@@ -11,7 +11,7 @@ internal sealed partial class ModelBuilder
     {
         var names = new UniqueNames();
         AnimationClip[] clips =
-            [.. model.LogicalAnimations.Select(a => ReadClip(a, names.Take(a.Name, $"clip{a.LogicalIndex}")))];
+            [.. model.LogicalAnimations.Select(a => ReadClip(a, names.Take(a.Name, $"clip{animationIndices[a.LogicalIndex]}")))];
         string defaultClip = _settings.DefaultClip ?? (clips is [{ Wrap: WrapMode.Loop } first, ..] ? first.Name : "");
         CheckNames("clip", _settings.Clips.Keys.Append(defaultClip).Where(name => name != ""), clips.Select(clip => clip.Name));
         if (clips.Length == 0)
@@ -50,7 +50,7 @@ internal sealed partial class ModelBuilder
             : $"{reasons.Length} of its {channels} channels {(reasons.Length == 1 ? "is" : "are")}";
         string why = string.Join(", ", reasons.CountBy(reason => reason).Select(group => $"{group.Value} {group.Key}"));
         string empty = clip.Tracks.Length == 0 ? $"; its clip \"{clip.Name}\" has no tracks" : "";
-        Warn($"{Describe("animation", source.LogicalIndex, source.Name)}: {what} left out, {why}{empty}");
+        Warn($"{Describe("animation", animationIndices[source.LogicalIndex], source.Name)}: {what} left out, {why}{empty}");
     }
 
     private string? WhyLeftOut(Gltf.AnimationChannel channel) => channel switch

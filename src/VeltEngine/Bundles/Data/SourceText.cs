@@ -41,6 +41,10 @@ internal sealed class SourceText(string name, ReadOnlyMemory<byte> bytes)
     {
         // The reader appends its own, zero-based, account of the place.
         string problem = failure.Message.Split(" LineNumber:")[0];
+
+        // Only strict JSON refuses these, and the reader's advice to change its options is for programmers.
+        if (problem.Contains("trailing comma", StringComparison.Ordinal))
+            problem = "a trailing comma, which strict JSON does not allow";
         return Error(StartOfLine(failure.LineNumber ?? 0) + (int)(failure.BytePositionInLine ?? 0), problem);
     }
 
