@@ -32,6 +32,7 @@ internal sealed partial class GltfCheck
             DataNode target = channel.Required("target");
             Refer(target["node"], "nodes", who, $" in channel {number}");
             DataNode path = target.Required("path");
+            _hasPointers |= path.Text == "pointer";
             string[] shapes = path.Text switch
             {
                 "translation" or "scale" => ["VEC3"],

@@ -16,7 +16,7 @@ internal sealed partial class GltfCheck
     {
         int animations = List("animations").Count;
         AnimationIndices = [.. Enumerable.Range(0, animations).Where(index => !_animationsLeftOut.Contains(index))];
-        if (!_hasEmptyLists && _animationsLeftOut.Count == 0)
+        if (!_hasEmptyLists && !_hasPointers && _animationsLeftOut.Count == 0)
             return;
 
         var root = JsonNode.Parse(Encoding.UTF8.GetString(Utf8Text.WithoutMark(json.Span)))!.AsObject();
@@ -26,8 +26,29 @@ internal sealed partial class GltfCheck
                 list.RemoveAt(index);
         }
 
+        if (_hasPointers)
+            LeaveOutPointers(root);
         LeaveOutEmptyLists(root);
         ReaderJson = root.ToJsonString();
+    }
+
+    /// <summary>
+    /// The builder leaves out a channel that points at a property, as the reader would not: it reads one that the file
+    /// lists as used as a track of the node that it points into, and refuses the file where it is not listed.
+    /// </summary>
+    private static void LeaveOutPointers(JsonObject root)
+    {
+        IEnumerable<JsonNode?> targets = (root["animations"] as JsonArray ?? [])
+            .SelectMany(animation => animation?["channels"] as JsonArray ?? []).Select(channel => channel?["target"]);
+        foreach (JsonObject target in targets.OfType<JsonObject>().Where(target => (string?)target["path"] == "pointer"))
+        {
+            target.Remove("node");
+            target.Remove("extensions");
+        }
+
+        var used = root["extensionsUsed"] as JsonArray ?? (JsonArray)(root["extensionsUsed"] = new JsonArray());
+        if (!used.Any(name => (string?)name == "KHR_animation_pointer"))
+            used.Add("KHR_animation_pointer");
     }
 
     private static void LeaveOutEmptyLists(JsonNode? node)

@@ -33,7 +33,7 @@ internal sealed partial class GltfCheck
     private readonly ReadOnlyMemory<byte>[] _buffers;
     private readonly Accessor[] _accessors;
     private int?[] _parents = [];
-    private bool _hasEmptyLists;
+    private bool _hasEmptyLists, _hasPointers;
     private readonly HashSet<int> _animationsLeftOut = [];
 
     private GltfCheck(SourceFile file, DataNode root, ReadOnlyMemory<byte>? binary)
@@ -92,6 +92,7 @@ internal sealed partial class GltfCheck
         if (_root["asset"]?["version"] is not { Text: ['2', '.', ..] })
             throw (_root["asset"]?["version"] ?? _root["asset"] ?? _root).Error(
                 "it is no glTF 2.0 model: its asset has no version 2.x");
+        CheckExtensions();
         Refer(_root["scene"], "scenes", "the file");
         Each("scenes", (scene, who, _) => ReferEach(scene["nodes"], "nodes", who, ""));
         Each("buffers", CheckBuffer);

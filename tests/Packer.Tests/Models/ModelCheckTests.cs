@@ -15,6 +15,12 @@ namespace Tessarion.Packer.Tests;
 /// </summary>
 public sealed class ModelCheckTests : PackStage
 {
+    private const string Moved = """{ "sampler": 0, "target": { "node": 0, "path": "translation" } }""";
+    private const string Pointer = """
+        { "sampler": 0, "target": { "path": "pointer",
+          "extensions": { "KHR_animation_pointer": { "pointer": "/nodes/0/translation" } } } }
+        """;
+
     [Theory]
     [InlineData("nodes/0/children = []")]
     [InlineData("cameras = []; samplers = []; extensionsUsed = []; extensionsRequired = []")]
@@ -24,7 +30,14 @@ public sealed class ModelCheckTests : PackStage
     [InlineData("animations/0/channels = []", "@ animation 0 \"walk\" has no channels, and is left out")]
     [InlineData("animations/0/channels = []; animations/0/samplers = []",
         "@ animation 0 \"walk\" has no channels, and is left out")]
-    public void AnEmptyListIsReadAsIfLeftOut(string edits, params string[] warnings)
+    [InlineData("""extensionsUsed = ["KHR_lights_punctual", "KHR_materials_unlit"]""",
+        "@ it uses the glTF extension KHR_lights_punctual, which is not read: its lights are left out")]
+    [InlineData($"animations/0/channels = [{Moved}, {Pointer}]; extensionsUsed = [\"KHR_animation_pointer\"]",
+        "@ it uses the glTF extension KHR_animation_pointer, which is not read: channels that point at a property are left out",
+        "- animation 0 \"walk\": 1 of its 2 channels is left out, 1 that points at a property")]
+    [InlineData($"animations/0/channels = [{Moved}, {Pointer}]",
+        "- animation 0 \"walk\": 1 of its 2 channels is left out, 1 that points at a property")]
+    public void AModelIsReadAsViewersReadItWithAWordOnWhatIsLeftOut(string edits, params string[] warnings)
     {
         WriteTriangle(edits);
         PackAndOpen();
@@ -87,6 +100,9 @@ public sealed class ModelCheckTests : PackStage
     }
 
     [Theory]
+    [InlineData("""extensionsRequired = ["KHR_texture_transform"]; extensionsUsed = ["KHR_texture_transform"]""", null,
+        "@ it needs the glTF extension KHR_texture_transform, which is not read; export it without that")]
+    [InlineData("images/0 = {}", null, "@ image 0 has neither a uri nor a bufferView")]
     [InlineData("", "{ \"asset\": { \"version\": \"2.0\" }, \"nodes\": [{}, {},] }",
         "1:51: a trailing comma, which strict JSON does not allow")]
     [InlineData("", "{ \"asset\": { \"version\": \"2.0\" }, \"nodes\": [{ \"name\": \"a\", \"name\": \"b\" }] }",
@@ -99,7 +115,8 @@ public sealed class ModelCheckTests : PackStage
             Write("tri.gltf", json);
 
         string refusal = Assert.Throws<ContentException>(Pack).Message;
-        Assert.StartsWith($"{Place("tri.gltf")}:{problem[..problem.IndexOf(' ')]}", refusal);
+        string at = problem[..problem.IndexOf(' ')].TrimEnd(':');
+        Assert.Matches($@"^{Regex.Escape(Place("tri.gltf"))}:{(at == "@" ? @"\d+:\d+" : at)}: ", refusal);
         Assert.EndsWith(problem[(problem.IndexOf(' ') + 1)..], refusal);
         Assert.DoesNotContain('\n', refusal);
     }
