@@ -30,7 +30,12 @@ internal sealed partial class GltfCheck
     private void CheckBuffer(DataNode buffer, string who, int index)
     {
         int needs = Whole(buffer, "byteLength", who, 1);
-        (byte[]? file, string from) = Data(buffer, who);
+        (byte[]? file, string from, string? type) = Data(buffer, who);
+
+        // The reader takes a data address of any other type for the name of a file.
+        if (type is not (null or "application/octet-stream" or "application/gltf-buffer"))
+            throw buffer["uri"]!.Error($"{who} has a data address of the type {type}, where glTF 2.0 wants "
+                + "application/octet-stream or application/gltf-buffer");
         // A null array would convert to an empty memory, and a buffer without data to one of no bytes.
         ReadOnlyMemory<byte>? data = file is null ? (ReadOnlyMemory<byte>?)null : file;
         if (file is null && index == 0 && _binary is not null)
@@ -91,11 +96,10 @@ internal sealed partial class GltfCheck
             _accessors[index] = new Accessor(type, componentType, count, -1, view, stride, size);
         }
 
-        DataNode? sparse = accessor["sparse"];
-        Refer(sparse?["indices"]?["bufferView"], "bufferViews", who, " for its sparse indices");
-        Refer(sparse?["values"]?["bufferView"], "bufferViews", who, " for its sparse values");
-        if (sparse is not null)
-            _accessors[index] = _accessors[index] with { Sparse = true };
+        bool normalized = accessor["normalized"]?.Kind == DataKind.True;
+        _accessors[index] = _accessors[index] with { Sparse = accessor["sparse"] is not null, Normalized = normalized };
+        if (accessor["sparse"] is { } sparse)
+            CheckSparse(sparse, who, count, element);
         if ((accessor["min"] is null) != (accessor["max"] is null))
             throw (accessor["min"] ?? accessor["max"])!.Error($"{who} has only one of min and max, where the reader needs both");
         foreach (string bound in new[] { "min", "max" })

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Globalization;
 using VeltEngine;
 
 namespace Tessarion.Packer;
@@ -31,6 +32,7 @@ internal sealed partial class GltfCheck
                     _ => [_accessors[accessor].Type],
                 };
                 Shape(attribute, accessor, owner, attribute.Key, shapes);
+                CheckAttribute(attribute, accessor, owner);
                 if (vertices is int known && _accessors[accessor].Count != known)
                     throw attribute.Error(
                         $"{owner} has {known} vertices, and {_accessors[accessor].Count} values of {attribute.Key}");
@@ -52,15 +54,19 @@ internal sealed partial class GltfCheck
                     throw primitive["indices"]!.Error($"{owner} refers to vertex {largest} in its indices, and it has {count}");
             }
 
+            if (primitive["indices"] is null && vertices is int drawn && !IsWholeShapes(mode, drawn))
+                throw primitive["attributes"]!["POSITION"]!.Error(
+                    $"{owner} has {drawn} vertices, which make no whole number of its shapes");
+
             // What the mesh becomes: positions and normals for each vertex, and three indices for each triangle. A surface
             // without normals is flat, with vertices of its own for each corner.
             if (mode is >= 4 and <= 6 && primitive["attributes"]!["POSITION"] is { } position && corners is int used)
             {
                 long triangles = mode == 4 ? used / 3 : Math.Max(used - 2, 0);
-                long drawn = primitive["attributes"]!["NORMAL"] is null ? triangles * 3 : vertices!.Value;
-                bytes += drawn * 2 * 3 * sizeof(float) + triangles * 3 * sizeof(int);
+                long made = primitive["attributes"]!["NORMAL"] is null ? triangles * 3 : vertices!.Value;
+                bytes += made * 2 * 3 * sizeof(float) + triangles * 3 * sizeof(int);
                 if (bytes > BundleFile.LargestBlock)
-                    throw position.Error($"{owner} makes {drawn} vertices and {triangles} triangles of "
+                    throw position.Error($"{owner} makes {made} vertices and {triangles} triangles of "
                         + $"{Name("accessors", position.AsInt())}, over {bytes} bytes, more than the {BundleFile.LargestBlock} "
                         + "that the client loads as one part");
             }
@@ -70,6 +76,47 @@ internal sealed partial class GltfCheck
             {
                 foreach (DataNode attribute in target.AsMap())
                     Refer(attribute, "accessors", owner, $" for the {attribute.Key} of a morph target");
+            }
+        }
+    }
+
+    private void CheckAttribute(DataNode attribute, int accessor, string owner)
+    {
+        string what = $"element {{0}} of its {attribute.Key} ({Name("accessors", accessor)})";
+        if (FirstNotFinite(accessor) is var (element, value))
+            throw attribute.Error($"{owner} has {Text(value)} in {string.Format(CultureInfo.InvariantCulture, what, element)}, "
+                + "where a finite number is needed");
+
+        // The reader refuses a vertex that no joint moves, which glTF 2.0 leaves to the viewer.
+        if (attribute.Key.StartsWith("WEIGHTS_", StringComparison.Ordinal) && FirstZero(accessor) is int still)
+            throw attribute.Error($"{owner} has weights that are all 0 in {string.Format(CultureInfo.InvariantCulture, what, still)}, "
+                + "where glTF 2.0 wants them to add up to 1");
+    }
+
+    /// <summary>Refuses a joint number in a mesh beyond the joints of a skin that a node gives it.</summary>
+    private void CheckJoints(DataNode node, string who)
+    {
+        if (Refer(node["mesh"], "meshes", who) is not int mesh || Refer(node["skin"], "skins", who) is not int skin)
+            return;
+        int joints = List("skins")[skin]["joints"]!.Items.Count;
+        IReadOnlyList<DataNode> primitives = List("meshes")[mesh]["primitives"]!.Items;
+        foreach ((int number, DataNode primitive) in primitives.Index())
+        {
+            string owner = primitives.Count > 1 ? $"{Name("meshes", mesh)} in primitive {number}" : Name("meshes", mesh);
+            foreach (DataNode attribute in primitive["attributes"]!.Items.Where(a => a.Key.StartsWith("JOINTS_", StringComparison.Ordinal)))
+            {
+                int accessor = int.Parse(attribute.Text, CultureInfo.InvariantCulture);
+                if (!IsReadable(accessor))
+                    continue;
+                for (int i = 0; i < _accessors[accessor].Count; i++)
+                {
+                    for (int c = 0; c < 4; c++)
+                    {
+                        if (Component(accessor, i, c) is var joint && joint >= joints)
+                            throw attribute.Error($"{owner} refers to joint {Text(joint)} in element {i} of its {attribute.Key} "
+                                + $"({Name("accessors", accessor)}), and {Name("skins", skin)} of {who} has {Count(joints, "joint")}");
+                    }
+                }
             }
         }
     }

@@ -22,6 +22,14 @@ internal sealed partial class GltfCheck
                 parents[child] = index;
             }
 
+            foreach (string key in new[] { "translation", "rotation", "scale", "matrix", "weights" })
+            {
+                if (node[key]?.Items.FirstOrDefault(number => !float.IsFinite(Number(number))) is { } wrong)
+                    throw wrong.Error($"{who} has {Quoted(wrong)} in its {key}, which is no finite number");
+            }
+
+            if (node["rotation"] is { } rotation && rotation.Items.All(number => Number(number) == 0))
+                throw rotation.Error($"{who} has a rotation of length 0, which turns nothing");
             if (node["matrix"] is { } matrix && !IsMadeOfParts(matrix))
                 throw matrix.Error($"{who} has a matrix that is no translation, rotation and scale");
         });
@@ -119,6 +127,9 @@ internal sealed partial class GltfCheck
             throw stray.At.Error($"{who} has joints in more than one tree of nodes: {Name("nodes", joints[0].Index)} and "
                 + Name("nodes", stray.Index));
         Refer(skin["skeleton"], "nodes", who, " for its skeleton");
+        HashSet<int> listed = [];
+        if (joints.FirstOrDefault(joint => !listed.Add(joint.Index)) is { At: not null } twice)
+            Warn(twice.At, $"{who} lists {Name("nodes", twice.Index)} among its joints twice");
         if (Refer(skin["inverseBindMatrices"], "accessors", who, " for its inverse bind matrices") is int matrices)
         {
             Shape(skin["inverseBindMatrices"]!, matrices, who, "inverse bind matrices", "MAT4");
@@ -126,6 +137,21 @@ internal sealed partial class GltfCheck
                 throw skin["inverseBindMatrices"]!.Error(
                     $"{who} has {joints.Length} joints and {(_accessors[matrices].Buffer < 0 ? 0 : _accessors[matrices].Count)} "
                     + "inverse bind matrices");
+            if (IsReadable(matrices) && _accessors[matrices].ComponentType == 5126)
+                CheckInverseBinds(skin["inverseBindMatrices"]!, matrices, who);
+        }
+    }
+
+    private void CheckInverseBinds(DataNode at, int accessor, string who)
+    {
+        for (int i = 0; i < _accessors[accessor].Count; i++)
+        {
+            float[] m = [.. Enumerable.Range(0, 16).Select(c => Component(accessor, i, c))];
+            string problem = !m.All(float.IsFinite) ? "is not finite"
+                : new Simd.Matrix4x4(m[0], m[1], m[2], m[3], m[4], m[5], m[6], m[7], m[8], m[9], m[10], m[11], m[12], m[13],
+                    m[14], m[15]).GetDeterminant() == 0 ? "cannot be inverted" : "";
+            if (problem != "")
+                throw at.Error($"{who} has an inverse bind matrix that {problem}, in element {i} of {Name("accessors", accessor)}");
         }
     }
 }

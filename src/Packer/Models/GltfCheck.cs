@@ -34,7 +34,7 @@ internal sealed partial class GltfCheck
     private readonly Accessor[] _accessors;
     private int?[] _parents = [];
     private bool _hasEmptyLists, _hasPointers;
-    private readonly HashSet<int> _animationsLeftOut = [];
+    private readonly HashSet<int> _animationsLeftOut = [], _timesChecked = [];
 
     private GltfCheck(SourceFile file, DataNode root, ReadOnlyMemory<byte>? binary)
     {
@@ -101,6 +101,7 @@ internal sealed partial class GltfCheck
         CheckNodes();
         Each("meshes", CheckMesh);
         Each("skins", CheckSkin);
+        Each("nodes", (node, who, _) => CheckJoints(node, who));
         Each("animations", CheckAnimation);
         Each("images", CheckImage);
         Each("textures", (texture, who, _) =>
@@ -114,6 +115,8 @@ internal sealed partial class GltfCheck
             foreach (DataNode? info in new[] { pbr?["baseColorTexture"], pbr?["metallicRoughnessTexture"],
                 material["normalTexture"], material["occlusionTexture"], material["emissiveTexture"] })
                 Refer(info?["index"], "textures", who);
+            if (material["alphaCutoff"] is { } cutoff && Number(cutoff) < 0)
+                Warn(cutoff, $"{who} has the alphaCutoff {cutoff.Text}, below 0, so that nothing is cut out");
         });
     }
 
@@ -183,6 +186,6 @@ internal sealed partial class GltfCheck
         _ => $"{count} {kind}{(kind.EndsWith("sh", StringComparison.Ordinal) ? "es" : "s")}",
     };
 
-    private readonly record struct Accessor(
-        string Type, int ComponentType, int Count, int Buffer, Range View, int Stride, int Size, bool Sparse = false);
+    private readonly record struct Accessor(string Type, int ComponentType, int Count, int Buffer, Range View, int Stride,
+        int Size, bool Sparse = false, bool Normalized = false);
 }

@@ -5,7 +5,7 @@ namespace Tessarion.Packer;
 
 /// <summary>The form that the glTF reader takes one member of an object to have; it fails on any other.</summary>
 internal sealed record GltfForm(GltfForm.Of Kind, GltfShape? Inner = null, int Length = 0, int[]? Wholes = null,
-    string[]? Texts = null)
+    string[]? Texts = null, bool IsFraction = false)
 {
     public enum Of { Whole, Number, Text, Bool, Object, Map, Objects, Maps, Wholes, Numbers, Texts }
 
@@ -34,6 +34,9 @@ internal sealed record GltfForm(GltfForm.Of Kind, GltfShape? Inner = null, int L
 
     public static GltfForm Numbers(int length) => new(Of.Numbers, Length: length);
 
+    /// <summary>A list of that many numbers from 0 to 1, as colour factors are.</summary>
+    public static GltfForm Fractions(int length) => new(Of.Numbers, Length: length, IsFraction: true);
+
     public static GltfForm ObjectOf(GltfShape shape) => new(Of.Object, shape);
 
     public static GltfForm ObjectsOf(GltfShape shape) => new(Of.Objects, shape);
@@ -42,7 +45,7 @@ internal sealed record GltfForm(GltfForm.Of Kind, GltfShape? Inner = null, int L
     public bool Fits(DataNode value) => Kind switch
     {
         Of.Whole => IsWhole(value, out int number) && number >= 0 && (Wholes is null || Wholes.Contains(number)),
-        Of.Number => value.Kind == DataKind.Number,
+        Of.Number => value.Kind == DataKind.Number && (!IsFraction || IsFractionText(value.Text)),
         Of.Text => value.Kind == DataKind.Text && (Texts is null || Texts.Contains(value.Text)),
         Of.Bool => value.Kind is DataKind.True or DataKind.False,
         Of.Object or Of.Map => value.Kind == DataKind.Map,
@@ -53,7 +56,7 @@ internal sealed record GltfForm(GltfForm.Of Kind, GltfShape? Inner = null, int L
     public GltfForm? ItemForm => Kind switch
     {
         Of.Map or Of.Maps or Of.Wholes => Whole,
-        Of.Numbers => Number,
+        Of.Numbers => IsFraction ? new(Of.Number, IsFraction: true) : Number,
         Of.Texts => Text,
         _ => null,
     };
@@ -63,6 +66,7 @@ internal sealed record GltfForm(GltfForm.Of Kind, GltfShape? Inner = null, int L
     {
         Of.Whole when Wholes is not null => $"one of {string.Join(", ", Wholes)}",
         Of.Whole => "a whole number from 0 up",
+        Of.Number when IsFraction => "a number from 0 to 1",
         Of.Number => "a number",
         Of.Text when Texts is not null => $"one of {string.Join(", ", Texts)}",
         Of.Text => "a text",
@@ -74,6 +78,9 @@ internal sealed record GltfForm(GltfForm.Of Kind, GltfShape? Inner = null, int L
         Of.Texts => "a list of texts",
         _ => "a list of objects",
     };
+
+    private static bool IsFractionText(string text) =>
+        double.TryParse(text, CultureInfo.InvariantCulture, out double number) && number is >= 0 and <= 1;
 
     public static bool IsWhole(DataNode value, out int number)
     {

@@ -25,12 +25,12 @@ internal static class GltfSchema
     public static readonly GltfShape TextureInfo =
         new(("index", Whole), ("texCoord", Whole), ("scale", Number), ("strength", Number));
 
-    public static readonly GltfShape Pbr = new(("baseColorFactor", Numbers(4)), ("baseColorTexture", ObjectOf(TextureInfo)),
+    public static readonly GltfShape Pbr = new(("baseColorFactor", Fractions(4)), ("baseColorTexture", ObjectOf(TextureInfo)),
         ("metallicFactor", Number), ("roughnessFactor", Number), ("metallicRoughnessTexture", ObjectOf(TextureInfo)));
 
     public static readonly GltfShape Material = new(("name", Text), ("pbrMetallicRoughness", ObjectOf(Pbr)),
         ("normalTexture", ObjectOf(TextureInfo)), ("occlusionTexture", ObjectOf(TextureInfo)),
-        ("emissiveTexture", ObjectOf(TextureInfo)), ("emissiveFactor", Numbers(3)),
+        ("emissiveTexture", ObjectOf(TextureInfo)), ("emissiveFactor", Fractions(3)),
         ("alphaMode", TextOf("OPAQUE", "MASK", "BLEND")), ("alphaCutoff", Number), ("doubleSided", Bool));
 
     public static readonly GltfShape Texture = new(("name", Text), ("sampler", Whole), ("source", Whole));

@@ -28,11 +28,14 @@ internal sealed partial class ModelBuilder
             && (extras.ContainsKey("Wrap") || extras.ContainsKey("Events")))
             settings = Json.Read<ClipSettings>(extras.ToJsonString());
 
+        // Of two channels that move the same, viewers play one.
+        HashSet<(Gltf.Node, Gltf.PropertyPath)> moved = [];
+        _repeats = [.. source.Channels.Where(c => c.TargetNode is not null && !moved.Add((c.TargetNode, c.TargetNodePath)))];
         AnimationClip clip = context.AddPart(name, new AnimationClip
         {
             Wrap = settings?.Wrap ?? _settings.Wrap,
             Events = settings?.Events ?? [],
-            Tracks = [.. source.Channels.Select(ReadTrack).OfType<ClipTrack>()],
+            Tracks = [.. source.Channels.Where(c => !_repeats.Contains(c)).Select(ReadTrack).OfType<ClipTrack>()],
         });
         TellWhatIsLeftOut(source, clip);
         return clip.FindFault() is { } fault ? throw context.File.Error(fault) : clip;
@@ -58,6 +61,7 @@ internal sealed partial class ModelBuilder
         { TargetNodePath: Gltf.PropertyPath.pointer } => "that points at a property",
         { TargetNode: null } => "that names no node (as a target by \"id\" does)",
         _ when !_nodes.ContainsKey(channel.TargetNode) => "whose node is in no scene",
+        _ when _repeats.Contains(channel) => "that moves what another one moves",
         { TargetNodePath: Gltf.PropertyPath.weights } => "of morph-target weights",
         { TargetNodePath: Gltf.PropertyPath.translation or Gltf.PropertyPath.rotation or Gltf.PropertyPath.scale } => null,
         _ => $"of {channel.TargetNodePath}",

@@ -14,6 +14,7 @@ internal sealed partial class ModelBuilder(
     private readonly HashSet<Gltf.Mesh> _meshesLeftOut = [];
     private readonly Dictionary<(Gltf.Mesh, Gltf.Skin?), Mesh> _meshes = [];
     private readonly UniqueNames _meshNames = new();
+    private HashSet<Gltf.AnimationChannel> _repeats = [];
 
     public void Build()
     {

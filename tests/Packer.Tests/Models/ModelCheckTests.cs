@@ -9,12 +9,24 @@ using VeltEngine;
 namespace Tessarion.Packer.Tests;
 
 /// <summary>
-/// The triangle of <see cref="ModelFaultTests"/> with edits, each "path = JSON", ";" between them. "+VEC3 1,0,NaN" adds
+/// The triangle of <see cref="ModelFaultTests"/> with edits, each "path = JSON", "; " between them, where "{paint}" is
+/// its picture in base64. "+VEC3 1,0,NaN" adds
 /// an accessor of floats in a buffer of its own, the first as accessor 5; "+VEC4/5121 ..." one of unsigned bytes. A
-/// warning or refusal expected at "@" has a line and column, at "-" none.
+/// warning or refusal expected at "@" has a line and column, at "-" none. "path = ~" takes a member out.
 /// </summary>
 public sealed class ModelCheckTests : PackStage
 {
+    // Node 0 gets skin 0 "rig" of one joint, with the joints and weights of accessors 5 and 6.
+    private const string Joints = "+VEC4/5121 0,0,0,0,0,0,0,0,0,0,0,0";
+    private const string Skinned =
+        "meshes/0/primitives/0/attributes/JOINTS_0 = 5; meshes/0/primitives/0/attributes/WEIGHTS_0 = 6; nodes/0/skin = 0";
+
+    // Accessor 0 gets one sparse value, at the index that accessor 5 holds.
+    private const string Sparse = """
+        +VEC3 0,0,0; accessors/0/sparse = { "count": 1, "indices": { "bufferView": 5, "componentType": 5121 },
+          "values": { "bufferView": 4 } }
+        """;
+
     private const string Moved = """{ "sampler": 0, "target": { "node": 0, "path": "translation" } }""";
     private const string Pointer = """
         { "sampler": 0, "target": { "path": "pointer",
@@ -37,6 +49,17 @@ public sealed class ModelCheckTests : PackStage
         "- animation 0 \"walk\": 1 of its 2 channels is left out, 1 that points at a property")]
     [InlineData($"animations/0/channels = [{Moved}, {Pointer}]",
         "- animation 0 \"walk\": 1 of its 2 channels is left out, 1 that points at a property")]
+    [InlineData("+SCALAR 0.5,0.5; animations/0/samplers/0/input = 5",
+        "@ animation 0 \"walk\" has the time 0.5 twice in elements 0 and 1 of accessor 5, where times must increase")]
+    [InlineData("+SCALAR -1,1; animations/0/samplers/0/input = 5",
+        "@ animation 0 \"walk\" has the time -1 in element 0 of accessor 5, before 0, where its clip starts")]
+    [InlineData($"animations/0/channels = [{Moved}, {Moved}]",
+        "- animation 0 \"walk\": 1 of its 2 channels is left out, 1 that moves what another one moves")]
+    [InlineData("skins/0/joints = [0, 0]", "@ skin 0 \"rig\" lists node 0 \"tri\" among its joints twice")]
+    [InlineData("""materials/0/alphaMode = "MASK"; materials/0/alphaCutoff = -0.5""",
+        "@ material 0 \"painted\" has the alphaCutoff -0.5, below 0, so that nothing is cut out")]
+    [InlineData($"{Sparse}; +SCALAR/5121 2,1,0,0; accessors/0/sparse/count = 2; +VEC3 0,0,0,0,0,0; "
+        + "accessors/0/sparse/values/bufferView = 6", "@ accessor 0 \"corners\" has the sparse index 1 after 2, where they must increase")]
     public void AModelIsReadAsViewersReadItWithAWordOnWhatIsLeftOut(string edits, params string[] warnings)
     {
         WriteTriangle(edits);
@@ -103,6 +126,45 @@ public sealed class ModelCheckTests : PackStage
     [InlineData("""extensionsRequired = ["KHR_texture_transform"]; extensionsUsed = ["KHR_texture_transform"]""", null,
         "@ it needs the glTF extension KHR_texture_transform, which is not read; export it without that")]
     [InlineData("images/0 = {}", null, "@ image 0 has neither a uri nor a bufferView")]
+    [InlineData("+VEC3 0,0,1,0,0,1,NaN,0,1; meshes/0/primitives/0/attributes/NORMAL = 5", null,
+        "@ mesh 0 \"tri\" has NaN in element 2 of its NORMAL (accessor 5), where a finite number is needed")]
+    [InlineData("+VEC2 0,0,1,0,Infinity,1; meshes/0/primitives/0/attributes/TEXCOORD_0 = 5", null,
+        "@ mesh 0 \"tri\" has Infinity in element 2 of its TEXCOORD_0 (accessor 5), where a finite number is needed")]
+    [InlineData($"{Joints}; +VEC4 1,0,0,0,NaN,0,0,0,1,0,0,0; {Skinned}", null,
+        "@ mesh 0 \"tri\" has NaN in element 1 of its WEIGHTS_0 (accessor 6), where a finite number is needed")]
+    [InlineData($"+VEC4/5121 0,0,0,0,3,0,0,0,0,0,0,0; +VEC4 1,0,0,0,1,0,0,0,1,0,0,0; {Skinned}", null,
+        "@ mesh 0 \"tri\" refers to joint 3 in element 1 of its JOINTS_0 (accessor 5), and skin 0 \"rig\" of node 0 \"tri\" "
+        + "has 1 joint")]
+    [InlineData($"{Joints}; +VEC4 1,0,0,0,0,0,0,0,1,0,0,0; {Skinned}", null,
+        "@ mesh 0 \"tri\" has weights that are all 0 in element 1 of its WEIGHTS_0 (accessor 6), where glTF 2.0 wants them "
+        + "to add up to 1")]
+    [InlineData("nodes/0/translation = [1e39, 0, 0]", null, "@ node 0 \"tri\" has 1e39 in its translation, which is no finite number")]
+    [InlineData("nodes/0/rotation = [0, 0, 0, 0]", null, "@ node 0 \"tri\" has a rotation of length 0, which turns nothing")]
+    [InlineData("+MAT4 NaN,0,0,0,0,1,0,0,0,0,1,0,0,0,0,1; skins/0/inverseBindMatrices = 5", null,
+        "@ skin 0 \"rig\" has an inverse bind matrix that is not finite, in element 0 of accessor 5")]
+    [InlineData("+MAT4 0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0; skins/0/inverseBindMatrices = 5", null,
+        "@ skin 0 \"rig\" has an inverse bind matrix that cannot be inverted, in element 0 of accessor 5")]
+    [InlineData($"{Sparse}; +SCALAR/5121 7,0,0,0", null,
+        "@ accessor 0 \"corners\" has the sparse index 7, and it has 3 elements")]
+    [InlineData($"{Sparse}; +SCALAR/5121 0,0,0,0; accessors/0/sparse/count = 1000000000", null,
+        "@ accessor 0 \"corners\" has 1000000000 sparse values, more than its 3 elements")]
+    [InlineData("materials/0/pbrMetallicRoughness/baseColorFactor = [2, 0, 0, 1]", null,
+        "@ material 0 \"painted\" has 2 in \"baseColorFactor\", where glTF 2.0 wants a number from 0 to 1")]
+    [InlineData("""+VEC3 0,0,0; buffers/1/uri = "data:image/png;base64,AAAAAAAAAAAAAAAA" """, null,
+        "@ buffer 1 has a data address of the type image/png, where glTF 2.0 wants application/octet-stream or "
+        + "application/gltf-buffer")]
+    [InlineData("""images/0/uri = "data:image/jpeg;base64,{paint}" """, null,
+        "@ image 0 \"paint\" is a PNG picture, and its data address says image/jpeg")]
+    [InlineData("""+VEC3 0,0,0; images/0 = { "bufferView": 4, "mimeType": "image/jpeg" }; buffers/1/uri = "data:application/octet-stream;base64,{paint}" """, null,
+        "@ image 0 is a PNG picture, and its mimeType says image/jpeg")]
+    [InlineData("+SCALAR 1,0.5; animations/0/samplers/0/input = 5", null,
+        "@ animation 0 \"walk\" has the time 0.5 after 1 in element 1 of accessor 5, where times must increase")]
+    [InlineData("+SCALAR/5121 0,1,0,0; accessors/5/count = 2; animations/0/samplers/0/input = 5", null,
+        "@ animation 0 \"walk\" uses accessor 5 for the times of its sampler 0, which must hold floats")]
+    [InlineData("+VEC4 0,0,0,1,0,0,0,0; animations/0/samplers/0/output = 5; animations/0/channels/0/target/path = \"rotation\"",
+        null, "@ animation 0 \"walk\" has a rotation of length 0 in element 1 of accessor 5, which turns nothing")]
+    [InlineData("meshes/0/primitives/0/indices = ~; accessors/0/count = 2", null,
+        "@ mesh 0 \"tri\" has 2 vertices, which make no whole number of its shapes")]
     [InlineData("", "{ \"asset\": { \"version\": \"2.0\" }, \"nodes\": [{}, {},] }",
         "1:51: a trailing comma, which strict JSON does not allow")]
     [InlineData("", "{ \"asset\": { \"version\": \"2.0\" }, \"nodes\": [{ \"name\": \"a\", \"name\": \"b\" }] }",
@@ -138,7 +200,9 @@ public sealed class ModelCheckTests : PackStage
     private void WriteTriangle(string edits)
     {
         JsonObject model = ModelFaultTests.Triangle();
-        foreach (string edit in edits.Split(';', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
+        string paint = Convert.ToBase64String(ModelFaultTests.Paint().Encode(SKEncodedImageFormat.Png, 100).ToArray());
+        edits = edits.Replace("{paint}", paint, StringComparison.Ordinal);
+        foreach (string edit in edits.Split("; ", StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
         {
             if (edit.StartsWith('+'))
             {
@@ -150,6 +214,12 @@ public sealed class ModelCheckTests : PackStage
             string[] steps = parts[0].Split('/');
             JsonNode parent =
                 steps[..^1].Aggregate((JsonNode)model, (node, step) => int.TryParse(step, out int i) ? node[i]! : node[step]!);
+            if (parts[1] == "~")
+            {
+                parent.AsObject().Remove(steps[^1]);
+                continue;
+            }
+
             JsonNode? value = JsonNode.Parse(parts[1]);
             if (parent is JsonArray list)
                 list[int.Parse(steps[^1], CultureInfo.InvariantCulture)] = value;
