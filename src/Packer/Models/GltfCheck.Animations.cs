@@ -92,6 +92,7 @@ internal sealed partial class GltfCheck
         // A cubic key holds its tangents around its value, and a tangent may well be 0.
         bool cubic = source["interpolation"]?.Text == "CUBICSPLINE";
         if (path == "rotation" && FirstZero(accessor, cubic ? 3 : 1, cubic ? 1 : 0) is int zero)
-            throw at.Error($"{who} has a rotation of length 0 in element {zero} of {Name("accessors", accessor)}, which turns nothing");
+            throw at.Error(
+                $"{who} has a rotation of length 0 in element {zero} of {Name("accessors", accessor)}, which turns nothing");
     }
 }

@@ -82,15 +82,13 @@ internal sealed partial class GltfCheck
 
     private void CheckAttribute(DataNode attribute, int accessor, string owner)
     {
-        string what = $"element {{0}} of its {attribute.Key} ({Name("accessors", accessor)})";
+        string Where(int element) => $"element {element} of its {attribute.Key} ({Name("accessors", accessor)})";
         if (FirstNotFinite(accessor) is var (element, value))
-            throw attribute.Error($"{owner} has {Text(value)} in {string.Format(CultureInfo.InvariantCulture, what, element)}, "
-                + "where a finite number is needed");
+            throw attribute.Error($"{owner} has {Text(value)} in {Where(element)}, where a finite number is needed");
 
         // The reader refuses a vertex that no joint moves, which glTF 2.0 leaves to the viewer.
         if (attribute.Key.StartsWith("WEIGHTS_", StringComparison.Ordinal) && FirstZero(accessor) is int still)
-            throw attribute.Error($"{owner} has weights that are all 0 in {string.Format(CultureInfo.InvariantCulture, what, still)}, "
-                + "where glTF 2.0 wants them to add up to 1");
+            throw attribute.Error($"{owner} has weights that are all 0 in {Where(still)}, where glTF 2.0 wants them to add up to 1");
     }
 
     /// <summary>Refuses a joint number in a mesh beyond the joints of a skin that a node gives it.</summary>
@@ -103,8 +101,10 @@ internal sealed partial class GltfCheck
         foreach ((int number, DataNode primitive) in primitives.Index())
         {
             string owner = primitives.Count > 1 ? $"{Name("meshes", mesh)} in primitive {number}" : Name("meshes", mesh);
-            foreach (DataNode attribute in primitive["attributes"]!.Items.Where(a => a.Key.StartsWith("JOINTS_", StringComparison.Ordinal)))
+            foreach (DataNode attribute in primitive["attributes"]!.Items)
             {
+                if (!attribute.Key.StartsWith("JOINTS_", StringComparison.Ordinal))
+                    continue;
                 int accessor = int.Parse(attribute.Text, CultureInfo.InvariantCulture);
                 if (!IsReadable(accessor))
                     continue;
@@ -114,7 +114,8 @@ internal sealed partial class GltfCheck
                     {
                         if (Component(accessor, i, c) is var joint && joint >= joints)
                             throw attribute.Error($"{owner} refers to joint {Text(joint)} in element {i} of its {attribute.Key} "
-                                + $"({Name("accessors", accessor)}), and {Name("skins", skin)} of {who} has {Count(joints, "joint")}");
+                                + $"({Name("accessors", accessor)}), and {Name("skins", skin)} of {who} has "
+                                + Count(joints, "joint"));
                     }
                 }
             }

@@ -42,7 +42,8 @@ internal sealed partial class GltfCheck
             {
                 int node = int.Parse(root.Text, CultureInfo.InvariantCulture);
                 if (parents[node] is int parent)
-                    throw root.Error($"{who} has {Name("nodes", node)} among its roots, and it is a child of {Name("nodes", parent)}");
+                    throw root.Error(
+                        $"{who} has {Name("nodes", node)} among its roots, and it is a child of {Name("nodes", parent)}");
                 if (!roots.Add(node))
                     throw root.Error($"{who} lists {Name("nodes", node)} among its roots twice");
             }
@@ -151,7 +152,8 @@ internal sealed partial class GltfCheck
                 : new Simd.Matrix4x4(m[0], m[1], m[2], m[3], m[4], m[5], m[6], m[7], m[8], m[9], m[10], m[11], m[12], m[13],
                     m[14], m[15]).GetDeterminant() == 0 ? "cannot be inverted" : "";
             if (problem != "")
-                throw at.Error($"{who} has an inverse bind matrix that {problem}, in element {i} of {Name("accessors", accessor)}");
+                throw at.Error(
+                    $"{who} has an inverse bind matrix that {problem}, in element {i} of {Name("accessors", accessor)}");
         }
     }
 }

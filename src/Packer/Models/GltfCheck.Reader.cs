@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using VeltEngine;
 
@@ -19,7 +20,8 @@ internal sealed partial class GltfCheck
         if (!_hasEmptyLists && !_hasPointers && _animationsLeftOut.Count == 0)
             return;
 
-        var root = JsonNode.Parse(Encoding.UTF8.GetString(Utf8Text.WithoutMark(json.Span)))!.AsObject();
+        var root = JsonNode.Parse(Encoding.UTF8.GetString(Utf8Text.WithoutMark(json.Span)), null,
+            new JsonDocumentOptions { MaxDepth = DataNode.MaxDepth })!.AsObject();
         if (root["animations"] is JsonArray list)
         {
             foreach (int index in _animationsLeftOut.OrderDescending())

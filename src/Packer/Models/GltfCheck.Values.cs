@@ -6,7 +6,7 @@ namespace Tessarion.Packer;
 
 internal sealed partial class GltfCheck
 {
-    /// <summary>Whether the reader would read the accessor's values from bytes at hand, which a check may then read too.</summary>
+    /// <summary>Whether the reader reads the accessor's values from bytes at hand, which a check may then read too.</summary>
     private bool IsReadable(int accessor) => _accessors[accessor] is { Buffer: >= 0, Sparse: false };
 
     /// <summary>

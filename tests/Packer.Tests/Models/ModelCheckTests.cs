@@ -9,7 +9,7 @@ using VeltEngine;
 namespace Tessarion.Packer.Tests;
 
 /// <summary>
-/// The triangle of <see cref="ModelFaultTests"/> with edits, each "path = JSON", "; " between them, where "{paint}" is
+/// The triangle of <see cref="ModelFaultTests"/> with edits, each "path = JSON", ";" and a space between them, where "{paint}" is
 /// its picture in base64. "+VEC3 1,0,NaN" adds
 /// an accessor of floats in a buffer of its own, the first as accessor 5; "+VEC4/5121 ..." one of unsigned bytes. A
 /// warning or refusal expected at "@" has a line and column, at "-" none. "path = ~" takes a member out.
@@ -59,7 +59,8 @@ public sealed class ModelCheckTests : PackStage
     [InlineData("""materials/0/alphaMode = "MASK"; materials/0/alphaCutoff = -0.5""",
         "@ material 0 \"painted\" has the alphaCutoff -0.5, below 0, so that nothing is cut out")]
     [InlineData($"{Sparse}; +SCALAR/5121 2,1,0,0; accessors/0/sparse/count = 2; +VEC3 0,0,0,0,0,0; "
-        + "accessors/0/sparse/values/bufferView = 6", "@ accessor 0 \"corners\" has the sparse index 1 after 2, where they must increase")]
+        + "accessors/0/sparse/values/bufferView = 6",
+        "@ accessor 0 \"corners\" has the sparse index 1 after 2, where they must increase")]
     public void AModelIsReadAsViewersReadItWithAWordOnWhatIsLeftOut(string edits, params string[] warnings)
     {
         WriteTriangle(edits);
@@ -138,7 +139,8 @@ public sealed class ModelCheckTests : PackStage
     [InlineData($"{Joints}; +VEC4 1,0,0,0,0,0,0,0,1,0,0,0; {Skinned}", null,
         "@ mesh 0 \"tri\" has weights that are all 0 in element 1 of its WEIGHTS_0 (accessor 6), where glTF 2.0 wants them "
         + "to add up to 1")]
-    [InlineData("nodes/0/translation = [1e39, 0, 0]", null, "@ node 0 \"tri\" has 1e39 in its translation, which is no finite number")]
+    [InlineData("nodes/0/translation = [1e39, 0, 0]", null,
+        "@ node 0 \"tri\" has 1e39 in its translation, which is no finite number")]
     [InlineData("nodes/0/rotation = [0, 0, 0, 0]", null, "@ node 0 \"tri\" has a rotation of length 0, which turns nothing")]
     [InlineData("+MAT4 NaN,0,0,0,0,1,0,0,0,0,1,0,0,0,0,1; skins/0/inverseBindMatrices = 5", null,
         "@ skin 0 \"rig\" has an inverse bind matrix that is not finite, in element 0 of accessor 5")]
@@ -155,7 +157,10 @@ public sealed class ModelCheckTests : PackStage
         + "application/gltf-buffer")]
     [InlineData("""images/0/uri = "data:image/jpeg;base64,{paint}" """, null,
         "@ image 0 \"paint\" is a PNG picture, and its data address says image/jpeg")]
-    [InlineData("""+VEC3 0,0,0; images/0 = { "bufferView": 4, "mimeType": "image/jpeg" }; buffers/1/uri = "data:application/octet-stream;base64,{paint}" """, null,
+    [InlineData("""
+        +VEC3 0,0,0; images/0 = { "bufferView": 4, "mimeType": "image/jpeg" };
+        buffers/1/uri = "data:application/octet-stream;base64,{paint}"
+        """, null,
         "@ image 0 is a PNG picture, and its mimeType says image/jpeg")]
     [InlineData("+SCALAR 1,0.5; animations/0/samplers/0/input = 5", null,
         "@ animation 0 \"walk\" has the time 0.5 after 1 in element 1 of accessor 5, where times must increase")]
@@ -190,7 +195,8 @@ public sealed class ModelCheckTests : PackStage
         foreach ((string expected, string actual) in warnings.Zip(logged))
         {
             (string at, string text) = (expected[..expected.IndexOf(' ')], expected[(expected.IndexOf(' ') + 1)..]);
-            Assert.Matches(at == "-" ? $"^{Regex.Escape(Place("tri.gltf"))}: " : $@"^{Regex.Escape(Place("tri.gltf"))}:\d+:\d+: ", actual);
+            string place = Regex.Escape(Place("tri.gltf"));
+            Assert.Matches(at == "-" ? $"^{place}: " : $@"^{place}:\d+:\d+: ", actual);
             Assert.EndsWith(text, actual);
         }
     }
@@ -202,7 +208,7 @@ public sealed class ModelCheckTests : PackStage
         JsonObject model = ModelFaultTests.Triangle();
         string paint = Convert.ToBase64String(ModelFaultTests.Paint().Encode(SKEncodedImageFormat.Png, 100).ToArray());
         edits = edits.Replace("{paint}", paint, StringComparison.Ordinal);
-        foreach (string edit in edits.Split("; ", StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
+        foreach (string edit in Regex.Split(edits.Trim(), @";\s+").Where(edit => edit != ""))
         {
             if (edit.StartsWith('+'))
             {
