@@ -27,6 +27,7 @@ internal sealed partial class GltfCheck
                 throw way.Error($"{who} has the interpolation {way.Text} in sampler {number}, which glTF does not know");
         }
 
+        long bytes = 0;
         foreach ((int number, DataNode channel) in animation.Required("channels").AsList().Index())
         {
             int sampler = Whole(channel, "sampler", who, 0);
@@ -53,6 +54,13 @@ internal sealed partial class GltfCheck
             if (shapes is ["VEC3" or "VEC4"] && _accessors[output].Count != keys)
                 throw samplers[sampler]["output"]!.Error(
                     $"{who} has {_accessors[output].Count} values for the {keys} keys of its sampler {sampler}");
+
+            // A clip is one part, with the times and values of each of its tracks.
+            if (shapes is ["VEC3" or "VEC4"])
+                bytes += ((long)_accessors[input].Count + (long)_accessors[output].Count * ComponentsOf(output)) * sizeof(float);
+            if (bytes > BundleFile.LargestBlock)
+                throw samplers[sampler]["output"]!.Error($"{who} has over {bytes} bytes of times and values by "
+                    + $"{Name("accessors", output)}, more than the {BundleFile.LargestBlock} that the client loads as one part");
         }
     }
 

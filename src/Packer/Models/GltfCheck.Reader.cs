@@ -7,7 +7,7 @@ namespace Tessarion.Packer;
 
 internal sealed partial class GltfCheck
 {
-    private void Warn(DataNode at, string problem) => Warnings.Add(at.Error(problem).Message);
+    private void Warn(DataNode at, string problem) => Warnings.Add($"{at.Source!.Place(at.Offset)}: {problem}");
 
     /// <summary>
     /// Gives the reader the file as glTF 2.0 means it where the reader would refuse it: without the empty lists that the

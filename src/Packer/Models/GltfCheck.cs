@@ -48,7 +48,7 @@ internal sealed partial class GltfCheck
     /// <summary>The files that the model names, by the address that it gives, for the reader to ask for.</summary>
     public Dictionary<string, byte[]> Files { get; } = new(StringComparer.Ordinal);
 
-    /// <summary>What the reader is not to be bothered with, told at its place.</summary>
+    /// <summary>What is taken with a word, each at its place, for the importer to log on the main thread.</summary>
     public List<string> Warnings { get; } = [];
 
     /// <summary>For each animation that the reader gets, its index in the file.</summary>

@@ -18,6 +18,8 @@ public sealed class ModelLimitTests : PackStage
         + "bytes, more than the 536870912 that the client loads as one part")]
     [InlineData("keys 40000000", "accessor 1 claims 40000000 values of VEC4, 640000000 bytes once read, more than the "
         + "536870912 that the client loads as one part")]
+    [InlineData("keys 30000000", "animation 0 has over 600000000 bytes of times and values by accessor 1, more than the "
+        + "536870912 that the client loads as one part")]
     public void AModelThatClaimsTooMuchIsRefusedAtThePlaceOfTheObject(string model, string problem)
     {
         Write("big.gltf", Model(model));
