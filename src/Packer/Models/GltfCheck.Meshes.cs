@@ -88,7 +88,8 @@ internal sealed partial class GltfCheck
 
         // The reader refuses a vertex that no joint moves, which glTF 2.0 leaves to the viewer.
         if (attribute.Key.StartsWith("WEIGHTS_", StringComparison.Ordinal) && FirstZero(accessor) is int still)
-            throw attribute.Error($"{owner} has weights that are all 0 in {Where(still)}, where glTF 2.0 wants them to add up to 1");
+            throw attribute.Error(
+                $"{owner} has weights that are all 0 in {Where(still)}, where glTF 2.0 wants them to add up to 1");
     }
 
     /// <summary>Refuses a joint number in a mesh beyond the joints of a skin that a node gives it.</summary>

@@ -5,7 +5,9 @@ namespace Tessarion.Packer;
 
 internal sealed partial class GltfCheck
 {
-    /// <summary>Checks that sparse values fit their views, and their indices the accessor, before the reader writes them.</summary>
+    /// <summary>
+    /// Checks that sparse values fit their views and their indices the accessor, before the reader writes them.
+    /// </summary>
     private void CheckSparse(DataNode sparse, string who, int count, int element)
     {
         int values = Whole(sparse, "count", who, 1);

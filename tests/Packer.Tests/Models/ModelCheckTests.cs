@@ -9,10 +9,10 @@ using VeltEngine;
 namespace Tessarion.Packer.Tests;
 
 /// <summary>
-/// The triangle of <see cref="ModelFaultTests"/> with edits, each "path = JSON", ";" and a space between them, where "{paint}" is
-/// its picture in base64. "+VEC3 1,0,NaN" adds
-/// an accessor of floats in a buffer of its own, the first as accessor 5; "+VEC4/5121 ..." one of unsigned bytes. A
-/// warning or refusal expected at "@" has a line and column, at "-" none. "path = ~" takes a member out.
+/// The triangle of <see cref="ModelFaultTests"/> with edits, each "path = JSON", with ";" and a space between them; "{paint}"
+/// is its picture in base64, and "path = ~" takes a member out. "+VEC3 1,0,NaN" adds an accessor of floats in a buffer of
+/// its own, the first as accessor 5; "+VEC4/5121 ..." one of unsigned bytes. A warning or refusal expected at "@" has a
+/// line and column, at "-" none.
 /// </summary>
 public sealed class ModelCheckTests : PackStage
 {
