@@ -26,8 +26,8 @@ internal static class Program
             RunWithStack(() => PrintRows(all.Single(type => type.Name == name)));
             return 0;
         }
-        if (args is [ScriptCheckBenchmark.PackOnce, var scripts])
-            return ScriptCheckBenchmark.Pack(scripts);
+        if (args is [PackerRun.Mode, var source])
+            return PackerRun.Pack(source);
 
         var chosen = Array.FindAll(all, type =>
             args.Length == 0 || args.Any(part => type.Name.Contains(part, StringComparison.OrdinalIgnoreCase)));

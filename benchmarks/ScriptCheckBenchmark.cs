@@ -1,9 +1,5 @@
 using System.Buffers.Binary;
-using System.Diagnostics;
-using System.Globalization;
-using Tessarion.Packer;
 using Tessarion.Testing;
-using VeltEngine;
 
 namespace Tessarion.Benchmarks;
 
@@ -13,9 +9,6 @@ namespace Tessarion.Benchmarks;
 /// </summary>
 internal sealed class ScriptCheckBenchmark : Benchmark
 {
-    /// <summary>Packs the content folder that follows, and prints the seconds that it took and the peak memory in KB.</summary>
-    public const string PackOnce = "--pack-once";
-
     private const int Rounds = 5;
     private const string What = "a script of 44 bytes that claims 2^28 constants / a sound one";
 
@@ -26,46 +19,17 @@ internal sealed class ScriptCheckBenchmark : Benchmark
         string hostile = Content(folder.Path, "hostile", HostileChunk());
 
         // They take turns, so a busy machine slows them alike.
-        var rounds = Enumerable.Range(0, Rounds).Select(_ => (Hostile: Measure(hostile), Sound: Measure(sound))).ToArray();
+        var rounds = Enumerable.Range(0, Rounds)
+            .Select(_ => (Hostile: PackerRun.Measure(hostile), Sound: PackerRun.Measure(sound))).ToArray();
         double seconds = Percentile(rounds.Select(round => round.Hostile.Seconds), 50);
         double soundSeconds = Percentile(rounds.Select(round => round.Sound.Seconds), 50);
         yield return Figure.AtMost($"Packer's time, {What}", seconds / soundSeconds, 1.2,
             $"{Figure.Duration(seconds)} / {Figure.Duration(soundSeconds)}");
 
-        double peak = Percentile(rounds.Select(round => round.Hostile.PeakMegabytes), 50);
-        double soundPeak = Percentile(rounds.Select(round => round.Sound.PeakMegabytes), 50);
+        double peak = Percentile(rounds.Select(round => round.Hostile.Bytes), 50);
+        double soundPeak = Percentile(rounds.Select(round => round.Sound.Bytes), 50);
         yield return Figure.AtMost($"Packer's peak memory, {What}", peak / soundPeak, 1.1,
-            $"{peak:0} MB / {soundPeak:0} MB");
-    }
-
-    /// <summary>The other side of <see cref="PackOnce"/>: a refusal counts as done.</summary>
-    public static int Pack(string source)
-    {
-        Engine.Start(new Machine());
-        long start = Stopwatch.GetTimestamp();
-        try
-        {
-            ContentPacker.Pack(source, Path.Join(source, "release"), "1.0.0");
-        }
-        catch (ContentException)
-        {
-        }
-        finally
-        {
-            Engine.Shutdown();
-        }
-
-        double seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
-        string peak = File.ReadLines("/proc/self/status").First(line => line.StartsWith("VmHWM:", StringComparison.Ordinal));
-        string kilobytes = peak.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1];
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{seconds} {kilobytes}"));
-        return 0;
-    }
-
-    private static (double Seconds, double PeakMegabytes) Measure(string source)
-    {
-        string[] said = Tool.Run("dotnet", typeof(Program).Assembly.Location, PackOnce, source).Split(' ');
-        return (double.Parse(said[0], CultureInfo.InvariantCulture), double.Parse(said[1], CultureInfo.InvariantCulture) / 1024);
+            $"{peak / (1 << 20):0} MB / {soundPeak / (1 << 20):0} MB");
     }
 
     private static string Content(string folder, string name, byte[] script)

@@ -11,7 +11,7 @@ internal sealed partial class ModelBuilder
     {
         var names = new UniqueNames();
         AnimationClip[] clips =
-            [.. model.LogicalAnimations.Select(a => ReadClip(a, names.Take(a.Name, $"clip{a.LogicalIndex}")))];
+            [.. model.LogicalAnimations.Select(a => ReadClip(a, names.Take(a.Name, $"clip{animationIndices[a.LogicalIndex]}")))];
         string defaultClip = _settings.DefaultClip ?? (clips is [{ Wrap: WrapMode.Loop } first, ..] ? first.Name : "");
         CheckNames("clip", _settings.Clips.Keys.Append(defaultClip).Where(name => name != ""), clips.Select(clip => clip.Name));
         if (clips.Length == 0)
@@ -28,11 +28,14 @@ internal sealed partial class ModelBuilder
             && (extras.ContainsKey("Wrap") || extras.ContainsKey("Events")))
             settings = Json.Read<ClipSettings>(extras.ToJsonString());
 
+        // Of two channels that move the same, viewers play one.
+        HashSet<(Gltf.Node, Gltf.PropertyPath)> moved = [];
+        _repeats = [.. source.Channels.Where(c => c.TargetNode is not null && !moved.Add((c.TargetNode, c.TargetNodePath)))];
         AnimationClip clip = context.AddPart(name, new AnimationClip
         {
             Wrap = settings?.Wrap ?? _settings.Wrap,
             Events = settings?.Events ?? [],
-            Tracks = [.. source.Channels.Select(ReadTrack).OfType<ClipTrack>()],
+            Tracks = [.. source.Channels.Where(c => !_repeats.Contains(c)).Select(ReadTrack).OfType<ClipTrack>()],
         });
         TellWhatIsLeftOut(source, clip);
         return clip.FindFault() is { } fault ? throw context.File.Error(fault) : clip;
@@ -50,7 +53,7 @@ internal sealed partial class ModelBuilder
             : $"{reasons.Length} of its {channels} channels {(reasons.Length == 1 ? "is" : "are")}";
         string why = string.Join(", ", reasons.CountBy(reason => reason).Select(group => $"{group.Value} {group.Key}"));
         string empty = clip.Tracks.Length == 0 ? $"; its clip \"{clip.Name}\" has no tracks" : "";
-        Warn($"{Describe("animation", source.LogicalIndex, source.Name)}: {what} left out, {why}{empty}");
+        Warn($"{Describe("animation", animationIndices[source.LogicalIndex], source.Name)}: {what} left out, {why}{empty}");
     }
 
     private string? WhyLeftOut(Gltf.AnimationChannel channel) => channel switch
@@ -58,6 +61,7 @@ internal sealed partial class ModelBuilder
         { TargetNodePath: Gltf.PropertyPath.pointer } => "that points at a property",
         { TargetNode: null } => "that names no node (as a target by \"id\" does)",
         _ when !_nodes.ContainsKey(channel.TargetNode) => "whose node is in no scene",
+        _ when _repeats.Contains(channel) => "that moves what another one moves",
         { TargetNodePath: Gltf.PropertyPath.weights } => "of morph-target weights",
         { TargetNodePath: Gltf.PropertyPath.translation or Gltf.PropertyPath.rotation or Gltf.PropertyPath.scale } => null,
         _ => $"of {channel.TargetNodePath}",

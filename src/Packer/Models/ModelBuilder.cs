@@ -5,13 +5,16 @@ namespace Tessarion.Packer;
 
 /// <summary>Turns the nodes of one glTF file into a template's objects and renderers.</summary>
 /// <param name="imageFiles">For each image, the project path of the file that holds it, where it lies in one of its own.</param>
-internal sealed partial class ModelBuilder(ImportContext context, Gltf.ModelRoot model, string?[] imageFiles)
+/// <param name="animationIndices">For each animation of the model, its index in the file, which names it.</param>
+internal sealed partial class ModelBuilder(
+    ImportContext context, Gltf.ModelRoot model, string?[] imageFiles, int[] animationIndices)
 {
     private readonly ModelSettings _settings = context.ReadSettings<ModelSettings>();
     private readonly Dictionary<Gltf.Node, (Transform Transform, string Path)> _nodes = [];
     private readonly HashSet<Gltf.Mesh> _meshesLeftOut = [];
     private readonly Dictionary<(Gltf.Mesh, Gltf.Skin?), Mesh> _meshes = [];
     private readonly UniqueNames _meshNames = new();
+    private HashSet<Gltf.AnimationChannel> _repeats = [];
 
     public void Build()
     {

@@ -17,10 +17,11 @@ internal sealed class ModelImporter : Importer
             var reader = Gltf.ReadContext.Create(
                 uri => check.Files.GetValueOrDefault(uri) ?? file.Open(Uri.UnescapeDataString(uri)).Bytes);
             reader.Validation = ValidationMode.TryFix;
+            reader.JsonPreprocessor = json => check.ReaderJson ?? json;
             // A byte-order mark is allowed to be ignored, and the reader would take it for the start of a value.
             int mark = file.Bytes.Length - Utf8Text.WithoutMark(file.Bytes).Length;
             var text = new MemoryStream(file.Bytes, mark, file.Bytes.Length - mark, writable: false);
-            return new Prepared(reader.ReadSchema2(text), check.ImageFiles);
+            return new Prepared(reader.ReadSchema2(text), check);
         }
         catch (Exception e) when (e is not ContentException)
         {
@@ -44,8 +45,10 @@ internal sealed class ModelImporter : Importer
     public override void Import(ImportContext context)
     {
         var prepared = (Prepared)context.Prepared!;
-        new ModelBuilder(context, prepared.Model, prepared.ImageFiles).Build();
+        foreach (string warning in prepared.Check.Warnings)
+            Log.Warning(warning);
+        new ModelBuilder(context, prepared.Model, prepared.Check.ImageFiles, prepared.Check.AnimationIndices).Build();
     }
 
-    private sealed record Prepared(Gltf.ModelRoot Model, string?[] ImageFiles);
+    private sealed record Prepared(Gltf.ModelRoot Model, GltfCheck Check);
 }

@@ -266,11 +266,11 @@ public sealed class ModelFaultTests : PackStage
         return model;
     }
 
-    private static byte[] Bytes() => [.. MemoryMarshal.AsBytes<float>([0, 0, 0, 1, 0, 0, 0, 1, 0]),
+    internal static byte[] Bytes() => [.. MemoryMarshal.AsBytes<float>([0, 0, 0, 1, 0, 0, 0, 1, 0]),
         .. MemoryMarshal.AsBytes<ushort>([0, 1, 2, 0]), .. MemoryMarshal.AsBytes<float>([0, 1, 0, 0, 0, 2, 0, 0])];
 
     /// <summary>8 x 8 pixels of noise, so that a second copy would be seen in the bundle's size.</summary>
-    private static SKBitmap Paint()
+    internal static SKBitmap Paint()
     {
         var random = new Random(8);
         var bitmap = new SKBitmap(8, 8);
@@ -279,7 +279,7 @@ public sealed class ModelFaultTests : PackStage
         return bitmap;
     }
 
-    private static JsonObject Triangle() => JsonNode.Parse("""
+    internal static JsonObject Triangle() => JsonNode.Parse("""
         { "asset": { "version": "2.0" },
           "scene": 0, "scenes": [{ "nodes": [0] }],
           "nodes": [{ "name": "tri", "mesh": 0 }],

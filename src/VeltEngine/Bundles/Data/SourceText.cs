@@ -41,15 +41,22 @@ internal sealed class SourceText(string name, ReadOnlyMemory<byte> bytes)
     {
         // The reader appends its own, zero-based, account of the place.
         string problem = failure.Message.Split(" LineNumber:")[0];
+
+        // Only strict JSON refuses these, and the reader's advice to change its options is for programmers.
+        if (problem.Contains("trailing comma", StringComparison.Ordinal))
+            problem = "a trailing comma, which strict JSON does not allow";
         return Error(StartOfLine(failure.LineNumber ?? 0) + (int)(failure.BytePositionInLine ?? 0), problem);
     }
 
-    public ContentException Error(int offset, string problem)
+    public ContentException Error(int offset, string problem) => new(Place(offset), problem);
+
+    /// <summary>The file, line and column of a byte, counted from 1, as refusals and warnings begin.</summary>
+    public string Place(int offset)
     {
         ReadOnlySpan<byte> before = _bytes.Span[..Math.Min(offset, _bytes.Length)];
         int line = before.Count((byte)'\n') + 1;
         int column = Encoding.UTF8.GetCharCount(before[(before.LastIndexOf((byte)'\n') + 1)..]) + 1;
-        return new ContentException($"{name}:{line}:{column}", problem);
+        return $"{name}:{line}:{column}";
     }
 
     private int StartOfLine(long line)

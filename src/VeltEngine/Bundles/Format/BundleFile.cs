@@ -12,9 +12,11 @@ internal sealed class BundleFile
 {
     public const int HeaderSize = 16;
 
+    /// <summary>The most bytes that one block may unpack to, for the reader and for the packer, which refuses more.</summary>
+    public const int LargestBlock = 512 << 20;
+
     private const int FormatNumber = 1;
     private const int BlockHeaderSize = 8;
-    private const int LargestBlock = 512 << 20;
     private const int BestDeflateRatio = 1032;
 
     private readonly List<ArraySegment<byte>> _blocks = [];

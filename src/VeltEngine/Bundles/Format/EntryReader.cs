@@ -89,12 +89,12 @@ internal sealed class EntryReader(Bundle bundle, ContentLibrary library, string 
         if (record[EntryKeys.Link] == null)
             return made;
 
-        // The engine walks hierarchies by recursion.
+        // The engine walks hierarchies by recursion, and holds as many levels as the packer lets through.
         Transform parent = Linked(record).Transform;
         int depth = 0;
         for (Transform? above = parent; above != null; above = above.Parent)
             depth++;
-        if (depth >= DataNode.MaxDepth)
+        if (depth >= Transform.MaxLevels)
             throw record.Error("its objects are nested too deeply");
 
         made.Transform.SetParent(parent, keepWorld: false);
