@@ -29,6 +29,8 @@ public sealed class OptionTests : IDisposable
     [InlineData("""{"archivePassword": ["secret"]}""", "'archivePassword'")]
     [InlineData("""{"cipherKey": secret}""", "line 1")]
     [InlineData("""{"cipherKey": ""}""", "'cipherKey'")]
+    [InlineData("""{"sendQueueBytes": 0}""", "'sendQueueBytes'")]
+    [InlineData("""{"versionListBytes": 1.5}""", "'versionListBytes'")]
     public void ABadSettingIsNamedAndItsValueIsNot(string json, string named)
     {
         string message = Assert.Throws<UsageException>(() => Load(json)).Message;
@@ -39,10 +41,10 @@ public sealed class OptionTests : IDisposable
     [Fact]
     public void SettingsAreLaidOverTheDefaultsInEitherForm()
     {
-        var settings = Load("""{"host": {"wifi": false}, "errorLog.ios": "http://127.0.0.1:1"}""");
+        var settings = Load("""{"host": {"wifi": false}, "errorLog.ios": "http://127.0.0.1:1", "sendQueueBytes": 4096}""");
         Assert.Equal(
-            (false, "http://127.0.0.1:1", new Settings().CipherKey),
-            (settings.HostWifi, settings.ErrorLogIos, settings.CipherKey));
+            (false, "http://127.0.0.1:1", new Settings().CipherKey, 4096L),
+            (settings.HostWifi, settings.ErrorLogIos, settings.CipherKey, settings.SendQueueBytes));
     }
 
     [Theory]

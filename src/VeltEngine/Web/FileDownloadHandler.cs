@@ -36,6 +36,9 @@ public sealed class FileDownloadHandler : DownloadHandler, IDisposable
     /// <summary>Whether an answer with this status is the file. The body of any other leaves the file as it is.</summary>
     public static bool Accepts(int code) => code is 200 or 203 or PartialContent;
 
+    // A refusal names the file alone: it ends up in what the player reads.
+    private string Name => Path.GetFileName(_file.Name);
+
     /// <summary>Closes the file.</summary>
     public void Dispose() => _file.Dispose();
 
@@ -60,7 +63,7 @@ public sealed class FileDownloadHandler : DownloadHandler, IDisposable
 
         TotalSize = BytesInFile + length ?? 0;
         if (TotalSize > Limit)
-            throw new InvalidDataException($"The answer holds {TotalSize} bytes, more than the {Limit} expected.");
+            throw new InvalidDataException($"{Name} would hold {TotalSize} bytes, more than the {Limit} expected.");
     }
 
     protected internal override void OnData(ReadOnlySpan<byte> block)
@@ -70,7 +73,7 @@ public sealed class FileDownloadHandler : DownloadHandler, IDisposable
 
         // A body that never ends must not fill the disk.
         if (block.Length > Limit - BytesInFile)
-            throw new InvalidDataException($"The answer goes on past the {Limit} bytes expected.");
+            throw new InvalidDataException($"{Name} goes on past the {Limit} bytes expected.");
         _file.Write(block);
         BytesInFile += block.Length;
         _windowBytes += block.Length;

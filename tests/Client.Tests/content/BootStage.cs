@@ -116,6 +116,8 @@ internal sealed class BootStage : ClientStage
 
     protected override void OnStopped()
     {
+        // A test that failed half way must not leave its kill armed for the next one.
+        HotFixHelper.Moving = null;
         Server.Dispose();
         base.OnStopped();
     }

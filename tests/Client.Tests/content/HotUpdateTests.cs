@@ -73,7 +73,7 @@ public sealed class HotUpdateTests
     public void ABodyThatNeverEndsStopsAtWhatWasExpected(string path, long? claimed, string box)
     {
         using var stage = new BootStage();
-        stage.ExpectError("# network error:");
+        stage.ExpectError($"# network error:{Path.GetFileName(path)} ");
         if (!path.EndsWith("version.json", StringComparison.Ordinal))
             stage.ExpectError("Download failed:");
         Settings.Current.VersionListBytes = 1 << 20;
@@ -90,7 +90,7 @@ public sealed class HotUpdateTests
     }
 
     [Theory]
-    [InlineData(1, "Too slow: under 1024 bytes a second for 30 s)(302)|Cancel|Retry")]
+    [InlineData(1, "big.zip is too slow: under 1024 bytes a second for 30 s)(302)|Cancel|Retry")]
     [InlineData(60, null)]
     public void ATrickleFailsAsAStallDoesButASlowLineFinishes(int bytesPerFrame, string? box)
     {
@@ -114,7 +114,7 @@ public sealed class HotUpdateTests
 
         if (box != null)
         {
-            stage.ExpectError("# network error:Too slow");
+            stage.ExpectError("# network error:big.zip is too slow");
             stage.ExpectError("Download failed:");
         }
         stage.Update(everyFrame: () => pace.Release());

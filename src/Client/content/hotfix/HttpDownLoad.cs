@@ -60,8 +60,8 @@ internal sealed class HttpDownLoad
                     (heard, heardAt) = (Heard(request, file), Time.RealTime);
             }
             failure = tooSlow
-                ? (NetworkFailure, string.Create(
-                    CultureInfo.InvariantCulture, $"Too slow: under {SlowestBytesPerSecond} bytes a second for {span:0.##} s"))
+                ? (NetworkFailure, string.Create(CultureInfo.InvariantCulture,
+                    $"{Path.GetFileName(filePath)} is too slow: under {SlowestBytesPerSecond} bytes a second for {span:0.##} s"))
                 : Judge(request, file);
         }
 
