@@ -37,6 +37,7 @@ public sealed class GuideTests
         stage.Lua("package.loaded['screens.range'].scene = 'nowhere' require('kit.router').open('range')");
         stage.StepUntil(() => stage.Logged.Contains("screen range cannot be shown"));
         Assert.Contains("nowhere.velt3d is missing", Scene.Find("Excuse")!.GetComponentInChildren<Text>()!.Value);
+        Assert.Equal("<color=#f2c14e>Esc</color>  back", Scene.Find("Hints")!.GetComponentInChildren<Text>()!.Value);
         Assert.True(stage.Logged.Contains("names the scene nowhere, which no package holds", LogKind.Warning));
     }
 

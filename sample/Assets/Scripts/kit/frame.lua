@@ -30,7 +30,8 @@ local function addHints(layer, screen, suffix)
   local label = ui.label(line, "", { size = 15, wrap = false })
   function screen.setHints(_, hints)
     line.SceneObject:SetActive(hints .. suffix ~= "")
-    label.Value = (hints .. suffix):gsub("%s+%[", "      ["):gsub("%[(.-)%]", "<color=#f2c14e>%1</color> ")
+    -- Without hints of its own the suffix's leading space would open the line with a gap.
+    label.Value = (hints .. suffix):gsub("^%s+", ""):gsub("%s+%[", "      ["):gsub("%[(.-)%]", "<color=#f2c14e>%1</color> ")
   end
   screen:setHints(screen.text.hints)
 end
