@@ -74,11 +74,8 @@ public sealed partial class NavAgent : Component
     /// </summary>
     public bool SetDestination(Vector3 destination)
     {
-        if (!destination.IsFinite)
-        {
-            Log.Error($"The agent \"{Name}\" cannot go to {destination}: that is not a finite position.", this);
+        if (!FiniteGuard.Admits(destination, "agent", Name, "go to", "position", this))
             return false;
-        }
 
         if (!IsActiveAndEnabled) return false;
         bool hadWish = _wanted != null;

@@ -6,7 +6,7 @@ namespace VeltEngine;
 /// <summary>
 /// Checks that engine objects are changed only on the main thread, where a process asks for it: the tests do, through the
 /// switch in their runtime configuration. The flag is read once into a static readonly field, which the JIT treats as a
-/// constant, so where it is off the checks compile to nothing, even in the hottest setter.
+/// constant where it optimises, so where it is off even the hottest setter, once compiled at its full tier, has no check.
 /// </summary>
 // Hidden from traces, so that a refusal's trace starts at the member that made the change, whether or not the JIT inlined
 // the check into it: a fixed count of frames to skip is right for only one of the two.

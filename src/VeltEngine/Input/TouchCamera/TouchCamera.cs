@@ -35,11 +35,8 @@ public sealed class TouchCamera : Behaviour
         set
         {
             // A camera once put at no number would never come back.
-            if (!float.IsFinite(value))
-            {
-                Log.Error($"The touch camera \"{Name}\" cannot zoom to {value}: that is not a finite distance.", this);
+            if (!FiniteGuard.Admits(value, "touch camera", Name, "zoom to", "distance", this))
                 return;
-            }
 
             Transform.Position = GroundPoint(CenterRay) - Forward * Maths.Clamp(value, MinZoom, MaxZoom);
         }
