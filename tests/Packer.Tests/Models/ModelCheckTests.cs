@@ -70,6 +70,37 @@ public sealed class ModelCheckTests : PackStage
         AssertWarned(warnings);
     }
 
+    // Viewers bind a vertex that no weight moves wholly to its first joint, and the reader would refuse it.
+    [Theory]
+    [InlineData("+VEC4 1,0,0,0,0,0,0,0,0,0,0,0", "element 1 and 1 more of its WEIGHTS_0 (accessor 6)")]
+    [InlineData("+VEC4/5121 255,0,0,0,0,0,0,0,255,0,0,0; accessors/6/normalized = true",
+        "element 1 of its WEIGHTS_0 (accessor 6)")]
+    public void AVertexThatNoWeightMovesFollowsItsFirstJoint(string weights, string where)
+    {
+        WriteTriangle($"+VEC4/5121 0,0,0,0,0,0,0,0,0,0,0,0; {weights}; {Skinned}");
+        PackAndOpen();
+
+        Mesh mesh = Load<Template>("tri.gltf").Instantiate().GetComponentInChildren<SkinnedMeshRenderer>()!.SharedMesh!;
+        Assert.All(mesh.BoneWeights, weight => Assert.Equal((0, 1f), (weight.Bone0, weight.Weight0)));
+        AssertWarned($"@ mesh 0 \"tri\" has weights that are all 0 in {where}, where glTF 2.0 wants them to add up to 1; "
+            + "they follow their first joint alone");
+    }
+
+    // Viewers draw the whole triangles, as the reader does of corners without indices, and would refuse of indices.
+    [Theory]
+    [InlineData("+SCALAR/5123 0,1,2,0; meshes/0/primitives/0/indices = 5", "4 indices")]
+    [InlineData("+VEC3 0,0,0,1,0,0,0,1,0,1,1,0; meshes/0/primitives/0/attributes/POSITION = 5; "
+        + "meshes/0/primitives/0/indices = ~", "4 vertices")]
+    public void ATriangleListWithCornersOverDrawsItsWholeTriangles(string edits, string corners)
+    {
+        WriteTriangle(edits);
+        PackAndOpen();
+
+        Mesh mesh = Load<Template>("tri.gltf").Instantiate().GetComponentInChildren<MeshFilter>()!.SharedMesh!;
+        Assert.Equal(3, mesh.Triangles.Length);
+        AssertWarned($"@ mesh 0 \"tri\" has {corners}, which make no whole number of its shapes; the 1 over is left out");
+    }
+
     [Fact]
     public void AClipAfterOneLeftOutKeepsTheNameOfItsIndex()
     {
@@ -136,9 +167,6 @@ public sealed class ModelCheckTests : PackStage
     [InlineData($"+VEC4/5121 0,0,0,0,3,0,0,0,0,0,0,0; +VEC4 1,0,0,0,1,0,0,0,1,0,0,0; {Skinned}", null,
         "@ mesh 0 \"tri\" refers to joint 3 in element 1 of its JOINTS_0 (accessor 5), and skin 0 \"rig\" of node 0 \"tri\" "
         + "has 1 joint")]
-    [InlineData($"{Joints}; +VEC4 1,0,0,0,0,0,0,0,1,0,0,0; {Skinned}", null,
-        "@ mesh 0 \"tri\" has weights that are all 0 in element 1 of its WEIGHTS_0 (accessor 6), where glTF 2.0 wants them "
-        + "to add up to 1")]
     [InlineData("nodes/0/translation = [1e39, 0, 0]", null,
         "@ node 0 \"tri\" has 1e39 in its translation, which is no finite number")]
     [InlineData("nodes/0/rotation = [0, 0, 0, 0]", null, "@ node 0 \"tri\" has a rotation of length 0, which turns nothing")]
@@ -169,7 +197,12 @@ public sealed class ModelCheckTests : PackStage
     [InlineData("+VEC4 0,0,0,1,0,0,0,0; animations/0/samplers/0/output = 5; animations/0/channels/0/target/path = \"rotation\"",
         null, "@ animation 0 \"walk\" has a rotation of length 0 in element 1 of accessor 5, which turns nothing")]
     [InlineData("meshes/0/primitives/0/indices = ~; accessors/0/count = 2", null,
-        "@ mesh 0 \"tri\" has 2 vertices, which make no whole number of its shapes")]
+        "@ mesh 0 \"tri\" has 2 vertices, which make no whole one of its shapes")]
+    [InlineData("accessors/1/count = 2", null, "@ mesh 0 \"tri\" has 2 indices, which make no whole one of its shapes")]
+    [InlineData("+SCALAR 0,NaN; animations/0/samplers/0/input = 5", null,
+        "@ animation 0 \"walk\" has the time NaN in element 1 of accessor 5, where a finite number is needed")]
+    [InlineData("+VEC3 0,0,0,Infinity,0,0; animations/0/samplers/0/output = 5", null,
+        "@ animation 0 \"walk\" has Infinity in element 1 of accessor 5, where a finite number is needed")]
     [InlineData("", "{ \"asset\": { \"version\": \"2.0\" }, \"nodes\": [{}, {},] }",
         "1:51: a trailing comma, which strict JSON does not allow")]
     [InlineData("", "{ \"asset\": { \"version\": \"2.0\" }, \"nodes\": [{ \"name\": \"a\", \"name\": \"b\" }] }",
