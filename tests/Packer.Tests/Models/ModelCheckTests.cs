@@ -61,6 +61,16 @@ public sealed class ModelCheckTests : PackStage
     [InlineData($"{Sparse}; +SCALAR/5121 2,1,0,0; accessors/0/sparse/count = 2; +VEC3 0,0,0,0,0,0; "
         + "accessors/0/sparse/values/bufferView = 6",
         "@ accessor 0 \"corners\" has the sparse index 1 after 2, where they must increase")]
+    [InlineData("""nodes/0/extensions = { "EXT_tessarion_unknown": {} }""",
+        "@ it uses the glTF extension EXT_tessarion_unknown without listing it in extensionsUsed, and it is not read: "
+        + "what it adds is left out")]
+    [InlineData("""
+        materials/0/pbrMetallicRoughness/baseColorTexture/extensions = { "KHR_texture_transform": { "scale": [2, 2] } };
+        materials/0/extensions = { "KHR_materials_unlit": {} }
+        """,
+        "@ it uses the glTF extension KHR_materials_unlit without listing it in extensionsUsed",
+        "@ it uses the glTF extension KHR_texture_transform without listing it in extensionsUsed, and it is not read: "
+        + "its textures are drawn untransformed")]
     public void AModelIsReadAsViewersReadItWithAWordOnWhatIsLeftOut(string edits, params string[] warnings)
     {
         WriteTriangle(edits);
