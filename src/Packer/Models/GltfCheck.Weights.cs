@@ -7,42 +7,66 @@ namespace Tessarion.Packer;
 
 internal sealed partial class GltfCheck
 {
-    // For each accessor of first weights, the vertices that no weight of theirs moves.
-    private readonly Dictionary<int, int[]> _stillVertices = [];
+    // For each accessor of weights that the reader would refuse, the elements that it is given in their place.
+    private readonly Dictionary<int, Dictionary<int, float[]>> _weightsMended = [];
 
     /// <summary>
-    /// Warns of vertices whose weights are all 0, which glTF 2.0 asks to add up to 1 but does not forbid: viewers bind them
-    /// wholly to their first joint, and so does the reader, which would refuse them.
+    /// Refuses a negative weight. Warns of vertices whose weights are all 0, or hold one above 1, which glTF 2.0 asks to add
+    /// up to 1 but does not forbid: viewers bind the first wholly to their first joint and scale the others to add up to 1,
+    /// and the reader, which would refuse both, is given them so.
     /// </summary>
     private void CheckWeights(DataNode attributes, string owner)
     {
         int[] sets = [.. attributes.Items.TakeWhile((_, n) => attributes[$"WEIGHTS_{n}"] is not null)
             .Select((_, n) => attributes[$"WEIGHTS_{n}"]!.AsInt())];
-        if (sets.Length == 0 || !sets.All(IsReadable) || _stillVertices.ContainsKey(sets[0]))
+        if (sets.Length == 0 || !sets.All(IsReadable) || sets.Any(_weightsMended.ContainsKey))
             return;
-        int[] still = [.. Enumerable.Range(0, _accessors[sets[0]].Count)
-            .Where(i => sets.All(set => Enumerable.Range(0, 4).All(c => Component(set, i, c) == 0)))];
-        if (still.Length == 0)
-            return;
+        string Where(int set, int element) => $"element {element} of its WEIGHTS_{set} ({Name("accessors", sets[set])})";
+        List<int> still = [], over = [];
+        Dictionary<int, float[]>[] mended = [.. sets.Select(_ => new Dictionary<int, float[]>())];
+        for (int i = 0; i < _accessors[sets[0]].Count; i++)
+        {
+            float[][] weights = [.. sets.Select(set => Enumerable.Range(0, 4).Select(c => Component(set, i, c)).ToArray())];
+            if (weights.Index().FirstOrDefault(set => set.Item.Any(weight => weight < 0)) is { Item: not null } negative)
+                throw attributes[$"WEIGHTS_{negative.Index}"]!.Error(
+                    $"{owner} has the weight {Text(negative.Item.First(weight => weight < 0))} in {Where(negative.Index, i)}, "
+                    + "where none may be below 0");
+            float total = weights.Sum(set => set.Sum());
+            if (total == 0)
+                (mended[0][i], still) = ([1, 0, 0, 0], [.. still, i]);
+            else if (weights.Any(set => set.Any(weight => weight > 1)))
+            {
+                over.Add(i);
+                for (int set = 0; set < sets.Length; set++)
+                    mended[set][i] = [.. weights[set].Select(weight => weight / total)];
+            }
+        }
 
         DataNode at = attributes["WEIGHTS_0"]!;
-        if (_accessors[sets[0]] is not ({ ComponentType: 5126 } or { ComponentType: 5121 or 5123, Normalized: true }))
-            throw at.Error($"{owner} has weights that are all 0 in element {still[0]} of its WEIGHTS_0 "
-                + $"({Name("accessors", sets[0])}), where glTF 2.0 wants them to add up to 1");
-        string more = still.Length > 1 ? $" and {still.Length - 1} more" : "";
-        Warn(at, $"{owner} has weights that are all 0 in element {still[0]}{more} of its WEIGHTS_0 "
-            + $"({Name("accessors", sets[0])}), where glTF 2.0 wants them to add up to 1; they follow their first joint alone");
-        _stillVertices[sets[0]] = still;
+        bool mendable = _accessors[sets[0]] is { ComponentType: 5126 } or { ComponentType: 5121 or 5123, Normalized: true };
+        if (still.Count > 0 && !mendable)
+            throw at.Error(
+                $"{owner} has weights that are all 0 in {Where(0, still[0])}, where glTF 2.0 wants them to add up to 1");
+        string More(List<int> elements) => elements.Count > 1 ? $" and {elements.Count - 1} more" : "";
+        if (still.Count > 0)
+            Warn(at, $"{owner} has weights that are all 0 in element {still[0]}{More(still)} of its WEIGHTS_0 "
+                + $"({Name("accessors", sets[0])}), where glTF 2.0 wants them to add up to 1; "
+                + "they follow their first joint alone");
+        if (over.Count > 0)
+            Warn(at, $"{owner} has a weight above 1 in element {over[0]}{More(over)} of its weights, where glTF 2.0 wants "
+                + "them to add up to 1; they are scaled to do so");
+        foreach ((int set, Dictionary<int, float[]> elements) in sets.Zip(mended).Where(set => set.Second.Count > 0))
+            _weightsMended[set] = elements;
     }
 
     /// <summary>
-    /// Gives each vertex that no weight moves the weight 1 on its first joint, in a copy of its weights that the reader takes
-    /// from the files at hand; it checks the weights as they lie in their buffer, before sparse values.
+    /// Gives the reader a copy of each accessor of weights that it would refuse, with the elements mended, from the files at
+    /// hand; it checks weights as they lie in their buffer, before sparse values.
     /// </summary>
-    private void BindStillVertices(JsonObject root)
+    private void MendWeights(JsonObject root)
     {
         JsonArray buffers = root["buffers"]!.AsArray(), views = root["bufferViews"]!.AsArray();
-        foreach ((int accessor, int[] still) in _stillVertices)
+        foreach ((int accessor, Dictionary<int, float[]> elements) in _weightsMended)
         {
             Accessor a = _accessors[accessor];
             int element = 4 * a.Size;
@@ -50,13 +74,18 @@ internal sealed partial class GltfCheck
             ReadOnlySpan<byte> from = _buffers[a.Buffer].Span[a.View];
             for (int i = 0; i < a.Count; i++)
                 from.Slice(i * a.Stride, element).CopyTo(data.AsSpan(i * element));
-            foreach (int vertex in still)
+            foreach ((int i, float[] weights) in elements)
             {
-                Span<byte> one = data.AsSpan(vertex * element, a.Size);
-                if (a.Size == 4)
-                    BinaryPrimitives.WriteSingleLittleEndian(one, 1);
-                else
-                    one.Fill(0xFF);
+                for (int c = 0; c < 4; c++)
+                {
+                    Span<byte> at = data.AsSpan(i * element + c * a.Size);
+                    if (a.Size == 4)
+                        BinaryPrimitives.WriteSingleLittleEndian(at, weights[c]);
+                    else if (a.Size == 2)
+                        BinaryPrimitives.WriteUInt16LittleEndian(at, (ushort)MathF.Round(weights[c] * ushort.MaxValue));
+                    else
+                        at[0] = (byte)MathF.Round(weights[c] * byte.MaxValue);
+                }
             }
 
             string name = string.Create(CultureInfo.InvariantCulture, $"weights of accessor {accessor}.bin");

@@ -80,20 +80,25 @@ public sealed class ModelCheckTests : PackStage
         AssertWarned(warnings);
     }
 
-    // Viewers bind a vertex that no weight moves wholly to its first joint, and the reader would refuse it.
+    // Viewers bind a vertex that no weight moves wholly to its first joint, and scale weights above 1 to add up to 1; the
+    // reader would refuse both.
     [Theory]
-    [InlineData("+VEC4 1,0,0,0,0,0,0,0,0,0,0,0", "element 1 and 1 more of its WEIGHTS_0 (accessor 6)")]
+    [InlineData("+VEC4 1,0,0,0,0,0,0,0,0,0,0,0",
+        "weights that are all 0 in element 1 and 1 more of its WEIGHTS_0 (accessor 6), where glTF 2.0 wants them to add up "
+        + "to 1; they follow their first joint alone")]
     [InlineData("+VEC4/5121 255,0,0,0,0,0,0,0,255,0,0,0; accessors/6/normalized = true",
-        "element 1 of its WEIGHTS_0 (accessor 6)")]
-    public void AVertexThatNoWeightMovesFollowsItsFirstJoint(string weights, string where)
+        "weights that are all 0 in element 1 of its WEIGHTS_0 (accessor 6), where glTF 2.0 wants them to add up to 1; "
+        + "they follow their first joint alone")]
+    [InlineData("+VEC4 1,0,0,0,2,0,0,0,1,0,0,0",
+        "a weight above 1 in element 1 of its weights, where glTF 2.0 wants them to add up to 1; they are scaled to do so")]
+    public void WeightsThatViewersMendAreMendedWithAWord(string weights, string warning)
     {
         WriteTriangle($"+VEC4/5121 0,0,0,0,0,0,0,0,0,0,0,0; {weights}; {Skinned}");
         PackAndOpen();
 
         Mesh mesh = Load<Template>("tri.gltf").Instantiate().GetComponentInChildren<SkinnedMeshRenderer>()!.SharedMesh!;
         Assert.All(mesh.BoneWeights, weight => Assert.Equal((0, 1f), (weight.Bone0, weight.Weight0)));
-        AssertWarned($"@ mesh 0 \"tri\" has weights that are all 0 in {where}, where glTF 2.0 wants them to add up to 1; "
-            + "they follow their first joint alone");
+        AssertWarned($"@ mesh 0 \"tri\" has {warning}");
     }
 
     // Viewers draw the whole triangles, as the reader does of corners without indices, and would refuse of indices.
@@ -177,6 +182,8 @@ public sealed class ModelCheckTests : PackStage
     [InlineData($"+VEC4/5121 0,0,0,0,3,0,0,0,0,0,0,0; +VEC4 1,0,0,0,1,0,0,0,1,0,0,0; {Skinned}", null,
         "@ mesh 0 \"tri\" refers to joint 3 in element 1 of its JOINTS_0 (accessor 5), and skin 0 \"rig\" of node 0 \"tri\" "
         + "has 1 joint")]
+    [InlineData($"{Joints}; +VEC4 1,0,0,0,1.5,-0.5,0,0,1,0,0,0; {Skinned}", null,
+        "@ mesh 0 \"tri\" has the weight -0.5 in element 1 of its WEIGHTS_0 (accessor 6), where none may be below 0")]
     [InlineData("nodes/0/translation = [1e39, 0, 0]", null,
         "@ node 0 \"tri\" has 1e39 in its translation, which is no finite number")]
     [InlineData("nodes/0/rotation = [0, 0, 0, 0]", null, "@ node 0 \"tri\" has a rotation of length 0, which turns nothing")]
