@@ -24,17 +24,28 @@ internal sealed partial class GltfCheck
         string Where(int set, int element) => $"element {element} of its WEIGHTS_{set} ({Name("accessors", sets[set])})";
         List<int> still = [], over = [];
         Dictionary<int, float[]>[] mended = [.. sets.Select(_ => new Dictionary<int, float[]>())];
+        float[][] weights = [.. sets.Select(_ => new float[4])];
         for (int i = 0; i < _accessors[sets[0]].Count; i++)
         {
-            float[][] weights = [.. sets.Select(set => Enumerable.Range(0, 4).Select(c => Component(set, i, c)).ToArray())];
-            if (weights.Index().FirstOrDefault(set => set.Item.Any(weight => weight < 0)) is { Item: not null } negative)
-                throw attributes[$"WEIGHTS_{negative.Index}"]!.Error(
-                    $"{owner} has the weight {Text(negative.Item.First(weight => weight < 0))} in {Where(negative.Index, i)}, "
-                    + "where none may be below 0");
-            float total = weights.Sum(set => set.Sum());
+            (float total, bool above) = (0, false);
+            for (int set = 0; set < sets.Length; set++)
+            {
+                for (int c = 0; c < 4; c++)
+                {
+                    float weight = weights[set][c] = Component(sets[set], i, c);
+                    if (weight < 0)
+                        throw attributes[$"WEIGHTS_{set}"]!.Error(
+                            $"{owner} has the weight {Text(weight)} in {Where(set, i)}, where none may be below 0");
+                    (total, above) = (total + weight, above || weight > 1);
+                }
+            }
+
             if (total == 0)
-                (mended[0][i], still) = ([1, 0, 0, 0], [.. still, i]);
-            else if (weights.Any(set => set.Any(weight => weight > 1)))
+            {
+                mended[0][i] = [1, 0, 0, 0];
+                still.Add(i);
+            }
+            else if (above)
             {
                 over.Add(i);
                 for (int set = 0; set < sets.Length; set++)
