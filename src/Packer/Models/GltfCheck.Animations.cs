@@ -74,6 +74,8 @@ internal sealed partial class GltfCheck
         for (int i = 0; i < _accessors[accessor].Count; i++)
         {
             float time = Component(accessor, i, 0), before = i > 0 ? Component(accessor, i - 1, 0) : time;
+            if (!float.IsFinite(time))
+                throw at.Error($"{who} has the time {Text(time)} in element {i} {place}, where a finite number is needed");
             if (time < before)
                 throw at.Error($"{who} has the time {Text(time)} after {Text(before)} in element {i} {place}, "
                     + "where times must increase");
@@ -97,6 +99,9 @@ internal sealed partial class GltfCheck
         if (whole && (path is "translation" or "scale" || !_accessors[accessor].Normalized))
             throw at.Error($"{who} uses {Name("accessors", accessor)} for the values of its sampler {sampler}, which must hold "
                 + (path is "translation" or "scale" ? "floats" : "floats or normalized whole numbers"));
+        if (path is not "weights" && FirstNotFinite(accessor) is var (element, value))
+            throw at.Error($"{who} has {Text(value)} in element {element} of {Name("accessors", accessor)}, "
+                + "where a finite number is needed");
         // A cubic key holds its tangents around its value, and a tangent may well be 0.
         bool cubic = source["interpolation"]?.Text == "CUBICSPLINE";
         if (path == "rotation" && FirstZero(accessor, cubic ? 3 : 1, cubic ? 1 : 0) is int zero)

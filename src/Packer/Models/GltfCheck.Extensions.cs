@@ -24,17 +24,36 @@ internal sealed partial class GltfCheck
         ["EXT_texture_webp"] = "its pictures are read in PNG or JPEG",
     };
 
-    /// <summary>Refuses what the file needs and is not read; warns of what it only uses.</summary>
+    // The objects' extensions, each found in the file.
+    private readonly List<DataNode> _extensionsFound = [];
+    private readonly List<string> _extensionsUnlisted = [];
+
+    /// <summary>
+    /// Refuses what the file needs and is not read; warns of what it only uses, also where it uses an extension without
+    /// listing it, which viewers take as used and the reader would refuse as needed.
+    /// </summary>
     private void CheckExtensions()
     {
         IReadOnlyList<DataNode> required = _root["extensionsRequired"]?.Items ?? [];
         if (required.FirstOrDefault(name => !ExtensionsRead.Contains(name.Text)) is { } needed)
             throw needed.Error($"it needs the glTF extension {needed.Text}, which is not read; export it without that");
+        HashSet<string> listed = [.. (_root["extensionsUsed"]?.Items ?? []).Select(name => name.Text)];
         foreach (DataNode used in _root["extensionsUsed"]?.Items ?? [])
         {
             if (!ExtensionsRead.Contains(used.Text) && !required.Any(name => name.Text == used.Text))
                 Warn(used, $"it uses the glTF extension {used.Text}, which is not read: "
                     + ExtensionsLeftOut.GetValueOrDefault(used.Text, "what it adds is left out"));
+        }
+
+        // A pointer that is not listed is left out with its channel.
+        foreach (DataNode found in _extensionsFound.Where(found => found.Key != "KHR_animation_pointer"))
+        {
+            if (!listed.Add(found.Key))
+                continue;
+            _extensionsUnlisted.Add(found.Key);
+            Warn(found, $"it uses the glTF extension {found.Key} without listing it in extensionsUsed"
+                + (ExtensionsRead.Contains(found.Key) ? ""
+                    : $", and it is not read: {ExtensionsLeftOut.GetValueOrDefault(found.Key, "what it adds is left out")}"));
         }
     }
 }

@@ -39,6 +39,8 @@ internal sealed partial class GltfCheck
                 vertices = _accessors[accessor].Count;
             }
 
+            CheckWeights(primitive["attributes"]!, owner);
+
             int mode = Whole(primitive, "mode", who, 0, 4);
             int? corners = vertices;
             if (Refer(primitive["indices"], "accessors", owner, " for indices") is int indices)
@@ -48,15 +50,18 @@ internal sealed partial class GltfCheck
                     throw primitive["indices"]!.Error(
                         $"{owner} uses {Name("accessors", indices)} for indices, which must hold unsigned whole numbers");
                 corners = _accessors[indices].Count;
-                if (!IsWholeShapes(mode, _accessors[indices].Count))
-                    throw primitive["indices"]!.Error($"{owner} has {corners} indices, which make no whole number of its shapes");
+                if (!IsWholeShapes(mode, corners.Value))
+                {
+                    // The reader takes only whole shapes, so it is given the indices that make them.
+                    corners = _indicesCut[indices] = WholeShapes(primitive["indices"]!, owner, mode, corners.Value, "indices");
+                }
+
                 if (vertices is int count && LargestIndex(_accessors[indices]) is var largest && largest >= count)
                     throw primitive["indices"]!.Error($"{owner} refers to vertex {largest} in its indices, and it has {count}");
             }
 
             if (primitive["indices"] is null && vertices is int drawn && !IsWholeShapes(mode, drawn))
-                throw primitive["attributes"]!["POSITION"]!.Error(
-                    $"{owner} has {drawn} vertices, which make no whole number of its shapes");
+                WholeShapes(primitive["attributes"]!.Items[0], owner, mode, drawn, "vertices");
 
             // What the mesh becomes: positions and normals for each vertex, and three indices for each triangle. A surface
             // without normals is flat, with vertices of its own for each corner.
@@ -85,11 +90,6 @@ internal sealed partial class GltfCheck
         string Where(int element) => $"element {element} of its {attribute.Key} ({Name("accessors", accessor)})";
         if (FirstNotFinite(accessor) is var (element, value))
             throw attribute.Error($"{owner} has {Text(value)} in {Where(element)}, where a finite number is needed");
-
-        // The reader refuses a vertex that no joint moves, which glTF 2.0 leaves to the viewer.
-        if (attribute.Key.StartsWith("WEIGHTS_", StringComparison.Ordinal) && FirstZero(accessor) is int still)
-            throw attribute.Error(
-                $"{owner} has weights that are all 0 in {Where(still)}, where glTF 2.0 wants them to add up to 1");
     }
 
     /// <summary>Refuses a joint number in a mesh beyond the joints of a skin that a node gives it.</summary>
@@ -121,6 +121,20 @@ internal sealed partial class GltfCheck
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// Answers how many corners make whole shapes, with a warning of those over, which viewers leave out as the validator
+    /// only warns of them; refuses a primitive that has no whole shape.
+    /// </summary>
+    private int WholeShapes(DataNode at, string owner, int mode, int corners, string what)
+    {
+        int whole = mode switch { 1 => corners / 2 * 2, 4 => corners / 3 * 3, _ => 0 };
+        if (whole == 0)
+            throw at.Error($"{owner} has {corners} {what}, which make no whole one of its shapes");
+        Warn(at, $"{owner} has {corners} {what}, which make no whole number of its shapes; the {corners - whole} over "
+            + (corners - whole == 1 ? "is" : "are") + " left out");
+        return whole;
     }
 
     private static bool IsWholeShapes(int mode, int corners) => mode switch

@@ -11,13 +11,15 @@ internal sealed partial class GltfCheck
 
     /// <summary>
     /// Gives the reader the file as glTF 2.0 means it where the reader would refuse it: without the empty lists that the
-    /// format leaves out, and without the animations that are left out.
+    /// format leaves out, the animations that are left out, the indices over the last whole shape and weights that it would
+    /// refuse, and with the extensions that the file uses and does not list.
     /// </summary>
     private void PrepareForReader(ReadOnlyMemory<byte> json)
     {
         int animations = List("animations").Count;
         AnimationIndices = [.. Enumerable.Range(0, animations).Where(index => !_animationsLeftOut.Contains(index))];
-        if (!_hasEmptyLists && !_hasPointers && _animationsLeftOut.Count == 0)
+        if (!_hasEmptyLists && !_hasPointers && _animationsLeftOut.Count == 0 && _indicesCut.Count == 0
+            && _weightsMended.Count == 0 && _extensionsUnlisted.Count == 0)
             return;
 
         var root = JsonNode.Parse(Encoding.UTF8.GetString(Utf8Text.WithoutMark(json.Span)), null,
@@ -26,6 +28,16 @@ internal sealed partial class GltfCheck
         {
             foreach (int index in _animationsLeftOut.OrderDescending())
                 list.RemoveAt(index);
+        }
+
+        foreach ((int accessor, int count) in _indicesCut)
+            root["accessors"]![accessor]!["count"] = count;
+        MendWeights(root);
+        if (_extensionsUnlisted.Count > 0)
+        {
+            var used = root["extensionsUsed"] as JsonArray ?? (JsonArray)(root["extensionsUsed"] = new JsonArray());
+            foreach (string name in _extensionsUnlisted)
+                used.Add(name);
         }
 
         if (_hasPointers)

@@ -20,6 +20,8 @@ internal sealed partial class GltfCheck
                 throw twice.KeyError($"\"{twice.Key}\" is given twice in one object, where glTF readers differ on which to take");
         }
 
+        if (node.Kind == DataKind.Map && node["extensions"] is { Kind: DataKind.Map } extensions)
+            _extensionsFound.AddRange(extensions.Items);
         foreach (DataNode item in node.Items.Where(item => item.Key is not ("extras" or "extensions")))
             CheckKeysAndLists(item);
     }

@@ -35,6 +35,7 @@ internal sealed partial class GltfCheck
     private int?[] _parents = [];
     private bool _hasEmptyLists, _hasPointers;
     private readonly HashSet<int> _animationsLeftOut = [], _timesChecked = [];
+    private readonly Dictionary<int, int> _indicesCut = [];
 
     private GltfCheck(SourceFile file, DataNode root, ReadOnlyMemory<byte>? binary)
     {

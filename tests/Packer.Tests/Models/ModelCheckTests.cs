@@ -61,6 +61,16 @@ public sealed class ModelCheckTests : PackStage
     [InlineData($"{Sparse}; +SCALAR/5121 2,1,0,0; accessors/0/sparse/count = 2; +VEC3 0,0,0,0,0,0; "
         + "accessors/0/sparse/values/bufferView = 6",
         "@ accessor 0 \"corners\" has the sparse index 1 after 2, where they must increase")]
+    [InlineData("""nodes/0/extensions = { "EXT_tessarion_unknown": {} }""",
+        "@ it uses the glTF extension EXT_tessarion_unknown without listing it in extensionsUsed, and it is not read: "
+        + "what it adds is left out")]
+    [InlineData("""
+        materials/0/pbrMetallicRoughness/baseColorTexture/extensions = { "KHR_texture_transform": { "scale": [2, 2] } };
+        materials/0/extensions = { "KHR_materials_unlit": {} }
+        """,
+        "@ it uses the glTF extension KHR_materials_unlit without listing it in extensionsUsed",
+        "@ it uses the glTF extension KHR_texture_transform without listing it in extensionsUsed, and it is not read: "
+        + "its textures are drawn untransformed")]
     public void AModelIsReadAsViewersReadItWithAWordOnWhatIsLeftOut(string edits, params string[] warnings)
     {
         WriteTriangle(edits);
@@ -68,6 +78,42 @@ public sealed class ModelCheckTests : PackStage
 
         Assert.NotNull(Load<Template>("tri.gltf"));
         AssertWarned(warnings);
+    }
+
+    // Viewers bind a vertex that no weight moves wholly to its first joint, and scale weights above 1 to add up to 1; the
+    // reader would refuse both.
+    [Theory]
+    [InlineData("+VEC4 1,0,0,0,0,0,0,0,0,0,0,0",
+        "weights that are all 0 in element 1 and 1 more of its WEIGHTS_0 (accessor 6), where glTF 2.0 wants them to add up "
+        + "to 1; they follow their first joint alone")]
+    [InlineData("+VEC4/5121 255,0,0,0,0,0,0,0,255,0,0,0; accessors/6/normalized = true",
+        "weights that are all 0 in element 1 of its WEIGHTS_0 (accessor 6), where glTF 2.0 wants them to add up to 1; "
+        + "they follow their first joint alone")]
+    [InlineData("+VEC4 1,0,0,0,2,0,0,0,1,0,0,0",
+        "a weight above 1 in element 1 of its weights, where glTF 2.0 wants them to add up to 1; they are scaled to do so")]
+    public void WeightsThatViewersMendAreMendedWithAWord(string weights, string warning)
+    {
+        WriteTriangle($"+VEC4/5121 0,0,0,0,0,0,0,0,0,0,0,0; {weights}; {Skinned}");
+        PackAndOpen();
+
+        Mesh mesh = Load<Template>("tri.gltf").Instantiate().GetComponentInChildren<SkinnedMeshRenderer>()!.SharedMesh!;
+        Assert.All(mesh.BoneWeights, weight => Assert.Equal((0, 1f), (weight.Bone0, weight.Weight0)));
+        AssertWarned($"@ mesh 0 \"tri\" has {warning}");
+    }
+
+    // Viewers draw the whole triangles, as the reader does of corners without indices, and would refuse of indices.
+    [Theory]
+    [InlineData("+SCALAR/5123 0,1,2,0; meshes/0/primitives/0/indices = 5", "4 indices")]
+    [InlineData("+VEC3 0,0,0,1,0,0,0,1,0,1,1,0; meshes/0/primitives/0/attributes/POSITION = 5; "
+        + "meshes/0/primitives/0/indices = ~", "4 vertices")]
+    public void ATriangleListWithCornersOverDrawsItsWholeTriangles(string edits, string corners)
+    {
+        WriteTriangle(edits);
+        PackAndOpen();
+
+        Mesh mesh = Load<Template>("tri.gltf").Instantiate().GetComponentInChildren<MeshFilter>()!.SharedMesh!;
+        Assert.Equal(3, mesh.Triangles.Length);
+        AssertWarned($"@ mesh 0 \"tri\" has {corners}, which make no whole number of its shapes; the 1 over is left out");
     }
 
     [Fact]
@@ -136,9 +182,8 @@ public sealed class ModelCheckTests : PackStage
     [InlineData($"+VEC4/5121 0,0,0,0,3,0,0,0,0,0,0,0; +VEC4 1,0,0,0,1,0,0,0,1,0,0,0; {Skinned}", null,
         "@ mesh 0 \"tri\" refers to joint 3 in element 1 of its JOINTS_0 (accessor 5), and skin 0 \"rig\" of node 0 \"tri\" "
         + "has 1 joint")]
-    [InlineData($"{Joints}; +VEC4 1,0,0,0,0,0,0,0,1,0,0,0; {Skinned}", null,
-        "@ mesh 0 \"tri\" has weights that are all 0 in element 1 of its WEIGHTS_0 (accessor 6), where glTF 2.0 wants them "
-        + "to add up to 1")]
+    [InlineData($"{Joints}; +VEC4 1,0,0,0,1.5,-0.5,0,0,1,0,0,0; {Skinned}", null,
+        "@ mesh 0 \"tri\" has the weight -0.5 in element 1 of its WEIGHTS_0 (accessor 6), where none may be below 0")]
     [InlineData("nodes/0/translation = [1e39, 0, 0]", null,
         "@ node 0 \"tri\" has 1e39 in its translation, which is no finite number")]
     [InlineData("nodes/0/rotation = [0, 0, 0, 0]", null, "@ node 0 \"tri\" has a rotation of length 0, which turns nothing")]
@@ -169,7 +214,12 @@ public sealed class ModelCheckTests : PackStage
     [InlineData("+VEC4 0,0,0,1,0,0,0,0; animations/0/samplers/0/output = 5; animations/0/channels/0/target/path = \"rotation\"",
         null, "@ animation 0 \"walk\" has a rotation of length 0 in element 1 of accessor 5, which turns nothing")]
     [InlineData("meshes/0/primitives/0/indices = ~; accessors/0/count = 2", null,
-        "@ mesh 0 \"tri\" has 2 vertices, which make no whole number of its shapes")]
+        "@ mesh 0 \"tri\" has 2 vertices, which make no whole one of its shapes")]
+    [InlineData("accessors/1/count = 2", null, "@ mesh 0 \"tri\" has 2 indices, which make no whole one of its shapes")]
+    [InlineData("+SCALAR 0,NaN; animations/0/samplers/0/input = 5", null,
+        "@ animation 0 \"walk\" has the time NaN in element 1 of accessor 5, where a finite number is needed")]
+    [InlineData("+VEC3 0,0,0,Infinity,0,0; animations/0/samplers/0/output = 5", null,
+        "@ animation 0 \"walk\" has Infinity in element 1 of accessor 5, where a finite number is needed")]
     [InlineData("", "{ \"asset\": { \"version\": \"2.0\" }, \"nodes\": [{}, {},] }",
         "1:51: a trailing comma, which strict JSON does not allow")]
     [InlineData("", "{ \"asset\": { \"version\": \"2.0\" }, \"nodes\": [{ \"name\": \"a\", \"name\": \"b\" }] }",
