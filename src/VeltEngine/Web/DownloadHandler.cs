@@ -6,6 +6,9 @@ namespace VeltEngine;
 /// </summary>
 public abstract class DownloadHandler
 {
+    /// <summary>The most bytes that the handler may keep. An answer that would take it further fails; no more is kept.</summary>
+    public long Limit { get; init; } = long.MaxValue;
+
     /// <summary>The request is about to be sent: the last moment to set a header.</summary>
     protected internal virtual void OnSend(WebRequest request) { }
 
@@ -16,4 +19,20 @@ public abstract class DownloadHandler
 
     /// <summary>The whole body has arrived.</summary>
     protected internal virtual void OnComplete() { }
+
+    /// <summary>Fails an answer that would have the handler keep more than its limit.</summary>
+    /// <param name="name">What the player reads the download as: the file's name alone.</param>
+    protected void RefuseBeyondLimit(string name, long total)
+    {
+        if (total > Limit)
+            throw new InvalidDataException($"{name} would hold {total} bytes, more than the {Limit} expected.");
+    }
+
+    /// <summary>Fails a block that would take what the handler keeps past its limit.</summary>
+    protected void RefuseGrowth(string name, long kept, int block)
+    {
+        // A body that never ends must fill neither the disk nor memory.
+        if (block > Limit - kept)
+            throw new InvalidDataException($"{name} goes on past the {Limit} bytes expected.");
+    }
 }

@@ -20,9 +20,6 @@ public sealed class FileDownloadHandler : DownloadHandler, IDisposable
 
     public long BytesInFile { get; private set; }
 
-    /// <summary>The most bytes that the file may hold. An answer that would take it further fails, and writes no more.</summary>
-    public long Limit { get; init; } = long.MaxValue;
-
     /// <summary>The size that the file will have; 0 until it is known.</summary>
     public long TotalSize { get; private set; }
 
@@ -62,8 +59,7 @@ public sealed class FileDownloadHandler : DownloadHandler, IDisposable
         }
 
         TotalSize = BytesInFile + length ?? 0;
-        if (TotalSize > Limit)
-            throw new InvalidDataException($"{Name} would hold {TotalSize} bytes, more than the {Limit} expected.");
+        RefuseBeyondLimit(Name, TotalSize);
     }
 
     protected internal override void OnData(ReadOnlySpan<byte> block)
@@ -71,9 +67,7 @@ public sealed class FileDownloadHandler : DownloadHandler, IDisposable
         if (!_accepted)
             return;
 
-        // A body that never ends must not fill the disk.
-        if (block.Length > Limit - BytesInFile)
-            throw new InvalidDataException($"{Name} goes on past the {Limit} bytes expected.");
+        RefuseGrowth(Name, BytesInFile, block.Length);
         _file.Write(block);
         BytesInFile += block.Length;
         _windowBytes += block.Length;

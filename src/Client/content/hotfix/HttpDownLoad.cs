@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Orvan;
 using VeltEngine;
 
@@ -11,10 +10,6 @@ internal sealed class HttpDownLoad
     // Callers retry at once, so this is all that keeps them from hammering a server.
     private const float EarliestFailureSeconds = 1;
     private const int RangeNotSatisfiable = 416;
-
-    // Over each span of the stall setting a download must bring this much a second, or it holds the player for hours. A
-    // slow but real line brings several times as much.
-    private const int SlowestBytesPerSecond = 1024;
 
     /// <param name="speed">In KB/s.</param>
     public delegate void ProgressCallback(float progress, float speed, long totalSize);
@@ -40,29 +35,19 @@ internal sealed class HttpDownLoad
         {
             using var request = new WebRequest(url) { DownloadHandler = file }.Send();
             var (heard, heardAt) = (Heard(request, file), Time.RealTime);
-            var (span, spanStart, spanBytes) = (Settings.Current.DownloadStallSeconds, Time.RealTime, file.BytesInFile);
-            var tooSlow = false;
+            var floor = new ThroughputFloor(file.BytesInFile);
+            string? tooSlow = null;
             while (!request.IsDone && !request.IsHttpError && Time.RealTime - heardAt <= Settings.Current.DownloadStallSeconds)
             {
-                if (Time.RealTime - spanStart > span)
-                {
-                    if (file.BytesInFile - spanBytes < SlowestBytesPerSecond * (double)span)
-                    {
-                        tooSlow = true;
-                        break;
-                    }
-                    (span, spanStart, spanBytes) = (Settings.Current.DownloadStallSeconds, Time.RealTime, file.BytesInFile);
-                }
+                if ((tooSlow = floor.Check(Path.GetFileName(filePath), file.BytesInFile)) != null)
+                    break;
 
                 onProgress?.Invoke(file.Progress, file.Speed, file.TotalSize);
                 yield return null;
                 if (Heard(request, file) != heard)
                     (heard, heardAt) = (Heard(request, file), Time.RealTime);
             }
-            failure = tooSlow
-                ? (NetworkFailure, string.Create(CultureInfo.InvariantCulture,
-                    $"{Path.GetFileName(filePath)} is too slow: under {SlowestBytesPerSecond} bytes a second for {span:0.##} s"))
-                : Judge(request, file);
+            failure = tooSlow != null ? (NetworkFailure, tooSlow) : Judge(request, file);
         }
 
         if (failure is var (code, error))

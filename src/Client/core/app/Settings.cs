@@ -29,7 +29,10 @@ internal sealed class Settings
     /// <summary>How long a download may be silent before it counts as failed.</summary>
     public float DownloadStallSeconds { get; set; } = 30;
 
-    /// <summary>The most bytes that a version list, or a resource version file, may bring.</summary>
+    /// <summary>
+    /// The most bytes that a version list, a resource version file, or a package whose size the list in use does not give,
+    /// may bring.
+    /// </summary>
     public long VersionListBytes { get; set; } = 64 << 20;
 
     /// <summary>The most bytes that may wait to be sent on one connection to the game server.</summary>
