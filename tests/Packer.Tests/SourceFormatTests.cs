@@ -108,6 +108,21 @@ public class SourceFormatTests : PackStage
         Assert.False(Directory.Exists(Output));
     }
 
+    // A glTF file is read by a reader of its own, which takes fewer levels than the packer's other files may have.
+    [Theory]
+    [InlineData("bad.prefab", """{ "Name": "a", "Tuning": """, 128)]
+    [InlineData("tri.gltf", """{ "asset": { "version": "2.0" }, "extras": """, 64)]
+    public void JsonNestedTooDeepIsRefusedInOurWords(string file, string start, int levels)
+    {
+        string tooDeep = start + new string('[', levels) + new string(']', levels) + " }";
+        Write(file, tooDeep);
+
+        string message = Assert.Throws<ContentException>(Pack).Message;
+
+        Assert.Equal($"{Path.Join(Source, "Assets", file)}:1:{start.Length + levels}: error: lists and objects nested deeper than "
+            + $"{levels} levels, more than can be read", message);
+    }
+
     [Fact]
     public void EveryComponentOfTheEngineAndTheClientCanBePackedAndLoaded()
     {

@@ -45,6 +45,8 @@ internal sealed class SourceText(string name, ReadOnlyMemory<byte> bytes)
         // Only strict JSON refuses these, and the reader's advice to change its options is for programmers.
         if (problem.Contains("trailing comma", StringComparison.Ordinal))
             problem = "a trailing comma, which strict JSON does not allow";
+        else if (problem.StartsWith("The maximum configured depth of ", StringComparison.Ordinal))
+            problem = $"lists and objects nested deeper than {problem.Split(' ')[5]} levels, more than can be read";
         return Error(StartOfLine(failure.LineNumber ?? 0) + (int)(failure.BytePositionInLine ?? 0), problem);
     }
 
