@@ -6,6 +6,8 @@ namespace VeltEngine;
 /// <summary>A JSON text, which may hold comments and trailing commas, and the name that its errors go by.</summary>
 internal sealed class SourceText(string name, ReadOnlyMemory<byte> bytes)
 {
+    // While parsing, one copy of each key: a model's text may hold a hundred thousand objects with the same few keys.
+    private Dictionary<string, string>? _keys;
     private readonly ReadOnlyMemory<byte> _bytes = bytes[^Utf8Text.WithoutMark(bytes.Span).Length..];
 
     public DataNode Parse()
@@ -17,6 +19,7 @@ internal sealed class SourceText(string name, ReadOnlyMemory<byte> bytes)
             MaxDepth = DataNode.MaxDepth,
         };
         var reader = new Utf8JsonReader(_bytes.Span, options);
+        _keys = new Dictionary<string, string>(StringComparer.Ordinal);
         try
         {
             reader.Read();
@@ -33,6 +36,10 @@ internal sealed class SourceText(string name, ReadOnlyMemory<byte> bytes)
         catch (InvalidOperationException)
         {
             throw Error((int)reader.TokenStartIndex, "the text is not valid UTF-8");
+        }
+        finally
+        {
+            _keys = null;
         }
     }
 
@@ -86,27 +93,29 @@ internal sealed class SourceText(string name, ReadOnlyMemory<byte> bytes)
         return node;
     }
 
-    private List<DataNode> ReadElements(ref Utf8JsonReader reader)
+    // Arrays hold no room to spare, as a growing list does.
+    private DataNode[] ReadElements(ref Utf8JsonReader reader)
     {
         List<DataNode> elements = [];
         while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
             elements.Add(ReadValue(ref reader));
-        return elements;
+        return [.. elements];
     }
 
-    private List<DataNode> ReadMembers(ref Utf8JsonReader reader)
+    private DataNode[] ReadMembers(ref Utf8JsonReader reader)
     {
         List<DataNode> members = [];
         while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
         {
             int keyOffset = (int)reader.TokenStartIndex;
             string key = reader.GetString()!;
+            key = _keys!.TryGetValue(key, out string? known) ? known : _keys[key] = key;
             reader.Read();
             DataNode member = ReadValue(ref reader).Named(key);
             member.KeyOffset = keyOffset;
             members.Add(member);
         }
 
-        return members;
+        return [.. members];
     }
 }
