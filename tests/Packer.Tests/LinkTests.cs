@@ -1,4 +1,5 @@
 using ICSharpCode.SharpZipLib.Zip;
+using Tessarion.Testing;
 using VeltEngine;
 
 namespace Tessarion.Packer.Tests;
@@ -48,6 +49,23 @@ public sealed class LinkTests : PackStage
         Assert.Equal(
             warning is null ? [] : [$"{Path.Join(Source, "Assets", link)}: {warning}"],
             Logged.Lines.Where(line => line.Kind == LogKind.Warning).Select(line => line.Text));
+    }
+
+    // Unpacked from an archive, a folder may hold a pipe: opened for reading, it waits for a writer that never comes.
+    [Fact]
+    public async Task APipeIsPackedAsEmptyWithoutWaitingForAWriter()
+    {
+        CancellationToken stop = TestContext.Current.CancellationToken;
+        string pipe = Path.Join(Source, "Assets", "Scripts", "pipe.txt");
+        Tool.Run("mkfifo", pipe);
+
+        Task<string> packing = Task.Run(Pack, stop);
+        bool packed = await Task.WhenAny(packing, Task.Delay(TimeSpan.FromSeconds(30), stop)) == packing;
+        if (!packed)
+            await File.WriteAllTextAsync(pipe, "", stop);
+        Assert.True(packed, "the packer waited for the pipe's writer");
+        using var zip = new ZipFile(PackagePath("core.zip"));
+        Assert.Equal(0, zip.GetEntry("Assets/Scripts/pipe.txt")!.Size);
     }
 
     private void MakeLink(string link, string target)
