@@ -70,6 +70,7 @@ internal sealed partial class GltfCheck
         if (!IsReadable(accessor) || !_timesChecked.Add(accessor))
             return;
         string place = $"of {Name("accessors", accessor)}";
+        CheckFinite(at, accessor, who);
         bool told = false;
         for (int i = 0; i < _accessors[accessor].Count; i++)
         {
@@ -91,6 +92,7 @@ internal sealed partial class GltfCheck
         DataNode at = source["output"]!;
         if (path == "pointer")
             return;
+        CheckFinite(at, accessor, who);
 
         // Rotations and weights may also be whole numbers that stand for -1 to 1.
         bool whole = _accessors[accessor].ComponentType != 5126;
@@ -102,5 +104,13 @@ internal sealed partial class GltfCheck
         if (path == "rotation" && FirstZero(accessor, cubic ? 3 : 1, cubic ? 1 : 0) is int zero)
             throw at.Error(
                 $"{who} has a rotation of length 0 in element {zero} of {Name("accessors", accessor)}, which turns nothing");
+    }
+
+    // Once for each accessor, however many channels share it.
+    private void CheckFinite(DataNode at, int accessor, string who)
+    {
+        if (_finiteChecked.Add(accessor) && FirstNotFinite(accessor) is var (element, value))
+            throw at.Error($"{who} has {Text(value)} in element {element} of {Name("accessors", accessor)}, where a finite "
+                + "number is needed");
     }
 }

@@ -34,7 +34,7 @@ internal sealed partial class GltfCheck
     private readonly Accessor[] _accessors;
     private int?[] _parents = [];
     private bool _hasEmptyLists, _hasPointers;
-    private readonly HashSet<int> _animationsLeftOut = [], _timesChecked = [];
+    private readonly HashSet<int> _animationsLeftOut = [], _timesChecked = [], _finiteChecked = [];
 
     private GltfCheck(SourceFile file, DataNode root, ReadOnlyMemory<byte>? binary)
     {

@@ -164,6 +164,10 @@ public sealed class ModelCheckTests : PackStage
         "@ image 0 is a PNG picture, and its mimeType says image/jpeg")]
     [InlineData("+SCALAR 1,0.5; animations/0/samplers/0/input = 5", null,
         "@ animation 0 \"walk\" has the time 0.5 after 1 in element 1 of accessor 5, where times must increase")]
+    [InlineData("+SCALAR 0,NaN; animations/0/samplers/0/input = 5", null,
+        "@ animation 0 \"walk\" has NaN in element 1 of accessor 5, where a finite number is needed")]
+    [InlineData("+VEC3 0,0,0,0,Infinity,0; animations/0/samplers/0/output = 5", null,
+        "@ animation 0 \"walk\" has Infinity in element 1 of accessor 5, where a finite number is needed")]
     [InlineData("+SCALAR/5121 0,1,0,0; accessors/5/count = 2; animations/0/samplers/0/input = 5", null,
         "@ animation 0 \"walk\" uses accessor 5 for the times of its sampler 0, which must hold floats")]
     [InlineData("+VEC4 0,0,0,1,0,0,0,0; animations/0/samplers/0/output = 5; animations/0/channels/0/target/path = \"rotation\"",
