@@ -49,9 +49,12 @@ internal sealed class SourceText(string name, ReadOnlyMemory<byte> bytes)
         // The reader appends its own, zero-based, account of the place.
         string problem = failure.Message.Split(" LineNumber:")[0];
 
-        // Only strict JSON refuses these, and the reader's advice to change its options is for programmers.
+        // The reader's words for these speak to programmers: of its options (only strict JSON refuses a trailing comma), of
+        // tokens and of a configured depth.
         if (problem.Contains("trailing comma", StringComparison.Ordinal))
             problem = "a trailing comma, which strict JSON does not allow";
+        else if (problem.StartsWith("The input does not contain any JSON tokens", StringComparison.Ordinal))
+            problem = "it holds no JSON value";
         else if (problem.StartsWith("The maximum configured depth of ", StringComparison.Ordinal))
             problem = $"lists and objects nested deeper than {problem.Split(' ')[5]} levels, more than can be read";
         return Error(StartOfLine(failure.LineNumber ?? 0) + (int)(failure.BytePositionInLine ?? 0), problem);
