@@ -68,6 +68,23 @@ public sealed class LinkTests : PackStage
         Assert.Equal(0, zip.GetEntry("Assets/Scripts/pipe.txt")!.Size);
     }
 
+    // A name is bytes on this system, and one that is not UTF-8 cannot be given back to the system to open.
+    [Theory]
+    [InlineData("Scripts", "b\\377ad.lua")]
+    [InlineData("Art", "b\\377ad")]
+    public void ANameThatIsNotUtf8IsRefusedByItsPlace(string folder, string name)
+    {
+        string place = Path.Join(Source, "Assets", folder);
+        Directory.CreateDirectory(place);
+        Tool.Run("sh", "-c", $"cd \"$1\" && {(name.EndsWith(".lua", StringComparison.Ordinal) ? "touch" : "mkdir")} "
+            + $"\"$(printf '{name}')\"", "sh", place);
+
+        string message = Assert.Throws<ContentException>(Pack).Message;
+        Tool.Run("sh", "-c", "cd \"$1\" && rm -r ./b*ad*", "sh", place);
+        Assert.Equal($"{Path.Join(place, "b\uFFFDad")}{Path.GetExtension(name)}: error: its name is not UTF-8, so it cannot be "
+            + "opened: rename it", message);
+    }
+
     private void MakeLink(string link, string target)
     {
         string path = Path.Join(Source, "Assets", link);
