@@ -33,7 +33,7 @@ internal sealed class ModelCheckBenchmark : Benchmark
             (double badBytes, double goodBytes) = (Median(bads, b => b.Bytes), Median(goods, g => g.Bytes));
             yield return Figure.AtMost($"Packer's time, {what}", badSeconds / goodSeconds, 2,
                 $"{Figure.Duration(badSeconds)} / {Figure.Duration(goodSeconds)}");
-            yield return Figure.AtMost($"Packer's peak memory, {what}", badBytes / goodBytes, 2,
+            yield return Figure.AtMost($"Packer's peak memory, {what}", badBytes / goodBytes, 1.5,
                 $"{badBytes / (1 << 20):0} MB / {goodBytes / (1 << 20):0} MB");
         }
     }

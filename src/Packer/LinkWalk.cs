@@ -28,6 +28,14 @@ internal static class LinkWalk
     {
         foreach (FileSystemInfo entry in new DirectoryInfo(named).EnumerateFileSystemInfos("*", OneLevel))
         {
+            // A name that is not UTF-8 reads with a replacement character, under which the system knows no such file.
+            if (entry.Name.Contains('\uFFFD', StringComparison.Ordinal) && !Path.Exists(entry.FullName)
+                && entry.LinkTarget is null)
+            {
+                found(entry.FullName, new Met("its name is not UTF-8, so it cannot be opened: rename it"));
+                continue;
+            }
+
             // The system marks links, which saves asking each file for a target.
             if ((entry.Attributes & FileAttributes.ReparsePoint) == 0 || entry.LinkTarget is not { } target)
             {

@@ -43,7 +43,9 @@ internal sealed class SourceFolder : ISourceFiles
     public byte[] Read(string path)
     {
         _read[path] = true;
-        return File.ReadAllBytes(PlaceOf(path));
+
+        // A pipe or a device has no length, and opening one may wait without end for a writer; an empty file holds nothing.
+        return new FileInfo(PlaceOf(path)).Length == 0 ? [] : File.ReadAllBytes(PlaceOf(path));
     }
 
     public string PlaceOf(string path) => Path.Combine(_root, path);

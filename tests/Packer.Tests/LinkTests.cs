@@ -1,4 +1,5 @@
 using ICSharpCode.SharpZipLib.Zip;
+using Tessarion.Testing;
 using VeltEngine;
 
 namespace Tessarion.Packer.Tests;
@@ -48,6 +49,40 @@ public sealed class LinkTests : PackStage
         Assert.Equal(
             warning is null ? [] : [$"{Path.Join(Source, "Assets", link)}: {warning}"],
             Logged.Lines.Where(line => line.Kind == LogKind.Warning).Select(line => line.Text));
+    }
+
+    // Unpacked from an archive, a folder may hold a pipe: opened for reading, it waits for a writer that never comes.
+    [Fact]
+    public async Task APipeIsPackedAsEmptyWithoutWaitingForAWriter()
+    {
+        CancellationToken stop = TestContext.Current.CancellationToken;
+        string pipe = Path.Join(Source, "Assets", "Scripts", "pipe.txt");
+        Tool.Run("mkfifo", pipe);
+
+        Task<string> packing = Task.Run(Pack, stop);
+        bool packed = await Task.WhenAny(packing, Task.Delay(TimeSpan.FromSeconds(30), stop)) == packing;
+        if (!packed)
+            await File.WriteAllTextAsync(pipe, "", stop);
+        Assert.True(packed, "the packer waited for the pipe's writer");
+        using var zip = new ZipFile(PackagePath("core.zip"));
+        Assert.Equal(0, zip.GetEntry("Assets/Scripts/pipe.txt")!.Size);
+    }
+
+    // A name is bytes on this system, and one that is not UTF-8 cannot be given back to the system to open.
+    [Theory]
+    [InlineData("Scripts", "b\\377ad.lua")]
+    [InlineData("Art", "b\\377ad")]
+    public void ANameThatIsNotUtf8IsRefusedByItsPlace(string folder, string name)
+    {
+        string place = Path.Join(Source, "Assets", folder);
+        Directory.CreateDirectory(place);
+        Tool.Run("sh", "-c", $"cd \"$1\" && {(name.EndsWith(".lua", StringComparison.Ordinal) ? "touch" : "mkdir")} "
+            + $"\"$(printf '{name}')\"", "sh", place);
+
+        string message = Assert.Throws<ContentException>(Pack).Message;
+        Tool.Run("sh", "-c", "cd \"$1\" && rm -r ./b*ad*", "sh", place);
+        Assert.Equal($"{Path.Join(place, "b\uFFFDad")}{Path.GetExtension(name)}: error: its name is not UTF-8, so it cannot be "
+            + "opened: rename it", message);
     }
 
     private void MakeLink(string link, string target)

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Orvan.Assets;
 using VeltEngine;
 
@@ -106,6 +107,34 @@ public class SourceFormatTests : PackStage
         Assert.StartsWith($"{Path.Join(Source, "Assets/bad.prefab")}:2:{text.IndexOf('^') + 1}: ", message);
         Assert.Contains(problem, message);
         Assert.False(Directory.Exists(Output));
+    }
+
+    [Theory]
+    [InlineData("bad.prefab", "")]
+    [InlineData("bad.prefab", "// nothing yet\n")]
+    [InlineData("tri.gltf", "  \n")]
+    public void AnEmptyTextIsRefusedInOurWords(string file, string text)
+    {
+        Write(file, text);
+
+        string message = Assert.Throws<ContentException>(Pack).Message;
+
+        Assert.Matches($@"^{Regex.Escape(Path.Join(Source, "Assets", file))}:\d+:\d+: error: it holds no JSON value$", message);
+    }
+
+    // A glTF file is read by a reader of its own, which takes fewer levels than the packer's other files may have.
+    [Theory]
+    [InlineData("bad.prefab", """{ "Name": "a", "Tuning": """, 128)]
+    [InlineData("tri.gltf", """{ "asset": { "version": "2.0" }, "extras": """, 64)]
+    public void JsonNestedTooDeepIsRefusedInOurWords(string file, string start, int levels)
+    {
+        string tooDeep = start + new string('[', levels) + new string(']', levels) + " }";
+        Write(file, tooDeep);
+
+        string message = Assert.Throws<ContentException>(Pack).Message;
+
+        Assert.Equal($"{Path.Join(Source, "Assets", file)}:1:{start.Length + levels}: error: lists and objects nested deeper than "
+            + $"{levels} levels, more than can be read", message);
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using System.Globalization;
 using VeltEngine;
 
@@ -118,21 +117,11 @@ internal sealed partial class GltfCheck
             || (accessor["min"] is null && accessor["max"] is null) || source.Type.StartsWith("MAT", StringComparison.Ordinal))
             return;
         float[]? min = accessor["min"]?.Items.Select(Number).ToArray(), max = accessor["max"]?.Items.Select(Number).ToArray();
-        ReadOnlySpan<byte> data = _buffers[source.Buffer].Span[source.View];
         for (int i = 0; i < source.Count; i++)
         {
             for (int c = 0; c < components; c++)
             {
-                ReadOnlySpan<byte> at = data[(i * source.Stride + c * source.Size)..];
-                float value = source.ComponentType switch
-                {
-                    5120 => (sbyte)at[0],
-                    5121 => at[0],
-                    5122 => BinaryPrimitives.ReadInt16LittleEndian(at),
-                    5123 => BinaryPrimitives.ReadUInt16LittleEndian(at),
-                    5125 => BinaryPrimitives.ReadUInt32LittleEndian(at),
-                    _ => BinaryPrimitives.ReadSingleLittleEndian(at),
-                };
+                float value = Stored(source, i, c);
                 if (value < (min?[c] ?? float.NegativeInfinity) || value > (max?[c] ?? float.PositiveInfinity))
                     throw accessor[value < (min?[c] ?? value) ? "min" : "max"]!.Error(
                         $"{who} holds {value.ToString(CultureInfo.InvariantCulture)} in element {i}, outside its min and max");

@@ -70,12 +70,11 @@ internal sealed partial class GltfCheck
         if (!IsReadable(accessor) || !_timesChecked.Add(accessor))
             return;
         string place = $"of {Name("accessors", accessor)}";
+        CheckFinite(at, accessor, who);
         bool told = false;
         for (int i = 0; i < _accessors[accessor].Count; i++)
         {
             float time = Component(accessor, i, 0), before = i > 0 ? Component(accessor, i - 1, 0) : time;
-            if (!float.IsFinite(time))
-                throw at.Error($"{who} has the time {Text(time)} in element {i} {place}, where a finite number is needed");
             if (time < before)
                 throw at.Error($"{who} has the time {Text(time)} after {Text(before)} in element {i} {place}, "
                     + "where times must increase");
@@ -93,19 +92,27 @@ internal sealed partial class GltfCheck
         DataNode at = source["output"]!;
         if (path == "pointer")
             return;
+        // Keys of morph-target weights are left out with their channels.
+        if (path != "weights")
+            CheckFinite(at, accessor, who);
 
         // Rotations and weights may also be whole numbers that stand for -1 to 1.
         bool whole = _accessors[accessor].ComponentType != 5126;
         if (whole && (path is "translation" or "scale" || !_accessors[accessor].Normalized))
             throw at.Error($"{who} uses {Name("accessors", accessor)} for the values of its sampler {sampler}, which must hold "
                 + (path is "translation" or "scale" ? "floats" : "floats or normalized whole numbers"));
-        if (path is not "weights" && FirstNotFinite(accessor) is var (element, value))
-            throw at.Error($"{who} has {Text(value)} in element {element} of {Name("accessors", accessor)}, "
-                + "where a finite number is needed");
         // A cubic key holds its tangents around its value, and a tangent may well be 0.
         bool cubic = source["interpolation"]?.Text == "CUBICSPLINE";
         if (path == "rotation" && FirstZero(accessor, cubic ? 3 : 1, cubic ? 1 : 0) is int zero)
             throw at.Error(
                 $"{who} has a rotation of length 0 in element {zero} of {Name("accessors", accessor)}, which turns nothing");
+    }
+
+    // Once for each accessor, however many channels share it.
+    private void CheckFinite(DataNode at, int accessor, string who)
+    {
+        if (_finiteChecked.Add(accessor) && FirstNotFinite(accessor) is var (element, value))
+            throw at.Error($"{who} has {Text(value)} in element {element} of {Name("accessors", accessor)}, where a finite "
+                + "number is needed");
     }
 }

@@ -16,16 +16,7 @@ internal sealed partial class GltfCheck
     private float Component(int accessor, int i, int c)
     {
         Accessor a = _accessors[accessor];
-        ReadOnlySpan<byte> at = _buffers[a.Buffer].Span[a.View][(i * a.Stride + c * a.Size)..];
-        float value = a.ComponentType switch
-        {
-            5120 => (sbyte)at[0],
-            5121 => at[0],
-            5122 => BinaryPrimitives.ReadInt16LittleEndian(at),
-            5123 => BinaryPrimitives.ReadUInt16LittleEndian(at),
-            5125 => BinaryPrimitives.ReadUInt32LittleEndian(at),
-            _ => BinaryPrimitives.ReadSingleLittleEndian(at),
-        };
+        float value = Stored(a, i, c);
         return !a.Normalized ? value : a.ComponentType switch
         {
             5120 => Math.Max(value / sbyte.MaxValue, -1),
@@ -33,6 +24,21 @@ internal sealed partial class GltfCheck
             5122 => Math.Max(value / short.MaxValue, -1),
             5123 => value / ushort.MaxValue,
             _ => value,
+        };
+    }
+
+    /// <summary>Component c of element i as the bytes hold it, before any scaling.</summary>
+    private float Stored(Accessor a, int i, int c)
+    {
+        ReadOnlySpan<byte> at = _buffers[a.Buffer].Span[a.View][(i * a.Stride + c * a.Size)..];
+        return a.ComponentType switch
+        {
+            5120 => (sbyte)at[0],
+            5121 => at[0],
+            5122 => BinaryPrimitives.ReadInt16LittleEndian(at),
+            5123 => BinaryPrimitives.ReadUInt16LittleEndian(at),
+            5125 => BinaryPrimitives.ReadUInt32LittleEndian(at),
+            _ => BinaryPrimitives.ReadSingleLittleEndian(at),
         };
     }
 

@@ -34,7 +34,7 @@ internal sealed partial class GltfCheck
     private readonly Accessor[] _accessors;
     private int?[] _parents = [];
     private bool _hasEmptyLists, _hasPointers;
-    private readonly HashSet<int> _animationsLeftOut = [], _timesChecked = [];
+    private readonly HashSet<int> _animationsLeftOut = [], _timesChecked = [], _finiteChecked = [];
     private readonly Dictionary<int, int> _indicesCut = [];
 
     private GltfCheck(SourceFile file, DataNode root, ReadOnlyMemory<byte>? binary)
@@ -67,8 +67,9 @@ internal sealed partial class GltfCheck
         (ReadOnlyMemory<byte> json, ReadOnlyMemory<byte>? binary) = Split(file);
         var text = new SourceText(file.Project.PlaceOf(file.Path), json);
 
-        // glTF is strict JSON, without the comments and trailing commas that the packer's other files may have.
-        var strict = new Utf8JsonReader(Utf8Text.WithoutMark(json.Span));
+        // glTF is strict JSON, without the comments and trailing commas that the packer's other files may have, and the
+        // reader takes it 64 levels deep.
+        var strict = new Utf8JsonReader(Utf8Text.WithoutMark(json.Span), new JsonReaderOptions { MaxDepth = 64 });
         try
         {
             while (strict.Read())

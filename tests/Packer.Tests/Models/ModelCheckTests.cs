@@ -209,6 +209,10 @@ public sealed class ModelCheckTests : PackStage
         "@ image 0 is a PNG picture, and its mimeType says image/jpeg")]
     [InlineData("+SCALAR 1,0.5; animations/0/samplers/0/input = 5", null,
         "@ animation 0 \"walk\" has the time 0.5 after 1 in element 1 of accessor 5, where times must increase")]
+    [InlineData("+SCALAR 0,NaN; animations/0/samplers/0/input = 5", null,
+        "@ animation 0 \"walk\" has NaN in element 1 of accessor 5, where a finite number is needed")]
+    [InlineData("+VEC3 0,0,0,0,Infinity,0; animations/0/samplers/0/output = 5", null,
+        "@ animation 0 \"walk\" has Infinity in element 1 of accessor 5, where a finite number is needed")]
     [InlineData("+SCALAR/5121 0,1,0,0; accessors/5/count = 2; animations/0/samplers/0/input = 5", null,
         "@ animation 0 \"walk\" uses accessor 5 for the times of its sampler 0, which must hold floats")]
     [InlineData("+VEC4 0,0,0,1,0,0,0,0; animations/0/samplers/0/output = 5; animations/0/channels/0/target/path = \"rotation\"",
@@ -216,10 +220,6 @@ public sealed class ModelCheckTests : PackStage
     [InlineData("meshes/0/primitives/0/indices = ~; accessors/0/count = 2", null,
         "@ mesh 0 \"tri\" has 2 vertices, which make no whole one of its shapes")]
     [InlineData("accessors/1/count = 2", null, "@ mesh 0 \"tri\" has 2 indices, which make no whole one of its shapes")]
-    [InlineData("+SCALAR 0,NaN; animations/0/samplers/0/input = 5", null,
-        "@ animation 0 \"walk\" has the time NaN in element 1 of accessor 5, where a finite number is needed")]
-    [InlineData("+VEC3 0,0,0,Infinity,0,0; animations/0/samplers/0/output = 5", null,
-        "@ animation 0 \"walk\" has Infinity in element 1 of accessor 5, where a finite number is needed")]
     [InlineData("", "{ \"asset\": { \"version\": \"2.0\" }, \"nodes\": [{}, {},] }",
         "1:51: a trailing comma, which strict JSON does not allow")]
     [InlineData("", "{ \"asset\": { \"version\": \"2.0\" }, \"nodes\": [{ \"name\": \"a\", \"name\": \"b\" }] }",
@@ -288,9 +288,9 @@ public sealed class ModelCheckTests : PackStage
         Write("paint.png", ModelFaultTests.Paint().Encode(SKEncodedImageFormat.Png, 100).ToArray());
     }
 
-    private static void AddAccessor(JsonObject model, string spec)
+    private static void AddAccessor(JsonObject model, string form)
     {
-        string[] words = spec.Split(' ');
+        string[] words = form.Split(' ');
         string[] shape = words[0].Split('/');
         int componentType = shape.Length > 1 ? int.Parse(shape[1], CultureInfo.InvariantCulture) : 5126;
         float[] values = [.. words[1].Split(',').Select(text => float.Parse(text, CultureInfo.InvariantCulture))];

@@ -6,6 +6,8 @@ namespace VeltEngine;
 /// <summary>A JSON text, which may hold comments and trailing commas, and the name that its errors go by.</summary>
 internal sealed class SourceText(string name, ReadOnlyMemory<byte> bytes)
 {
+    // While parsing, one copy of each key: a model's text may hold a hundred thousand objects with the same few keys.
+    private Dictionary<string, string>? _keys;
     private readonly ReadOnlyMemory<byte> _bytes = bytes[^Utf8Text.WithoutMark(bytes.Span).Length..];
 
     public DataNode Parse()
@@ -17,6 +19,7 @@ internal sealed class SourceText(string name, ReadOnlyMemory<byte> bytes)
             MaxDepth = DataNode.MaxDepth,
         };
         var reader = new Utf8JsonReader(_bytes.Span, options);
+        _keys = new Dictionary<string, string>(StringComparer.Ordinal);
         try
         {
             reader.Read();
@@ -34,6 +37,10 @@ internal sealed class SourceText(string name, ReadOnlyMemory<byte> bytes)
         {
             throw Error((int)reader.TokenStartIndex, "the text is not valid UTF-8");
         }
+        finally
+        {
+            _keys = null;
+        }
     }
 
     /// <summary>The fault of a reader of this text, at the place that the reader gives.</summary>
@@ -42,9 +49,14 @@ internal sealed class SourceText(string name, ReadOnlyMemory<byte> bytes)
         // The reader appends its own, zero-based, account of the place.
         string problem = failure.Message.Split(" LineNumber:")[0];
 
-        // Only strict JSON refuses these, and the reader's advice to change its options is for programmers.
+        // The reader's words for these speak to programmers: of its options (only strict JSON refuses a trailing comma), of
+        // tokens and of a configured depth.
         if (problem.Contains("trailing comma", StringComparison.Ordinal))
             problem = "a trailing comma, which strict JSON does not allow";
+        else if (problem.StartsWith("The input does not contain any JSON tokens", StringComparison.Ordinal))
+            problem = "it holds no JSON value";
+        else if (problem.StartsWith("The maximum configured depth of ", StringComparison.Ordinal))
+            problem = $"lists and objects nested deeper than {problem.Split(' ')[5]} levels, more than can be read";
         return Error(StartOfLine(failure.LineNumber ?? 0) + (int)(failure.BytePositionInLine ?? 0), problem);
     }
 
@@ -84,27 +96,29 @@ internal sealed class SourceText(string name, ReadOnlyMemory<byte> bytes)
         return node;
     }
 
-    private List<DataNode> ReadElements(ref Utf8JsonReader reader)
+    // Arrays hold no room to spare, as a growing list does.
+    private DataNode[] ReadElements(ref Utf8JsonReader reader)
     {
         List<DataNode> elements = [];
         while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
             elements.Add(ReadValue(ref reader));
-        return elements;
+        return [.. elements];
     }
 
-    private List<DataNode> ReadMembers(ref Utf8JsonReader reader)
+    private DataNode[] ReadMembers(ref Utf8JsonReader reader)
     {
         List<DataNode> members = [];
         while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
         {
             int keyOffset = (int)reader.TokenStartIndex;
             string key = reader.GetString()!;
+            key = _keys!.TryGetValue(key, out string? known) ? known : _keys[key] = key;
             reader.Read();
             DataNode member = ReadValue(ref reader).Named(key);
             member.KeyOffset = keyOffset;
             members.Add(member);
         }
 
-        return members;
+        return [.. members];
     }
 }
