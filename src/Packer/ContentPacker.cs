@@ -110,7 +110,8 @@ internal static class ContentPacker
         {
             (DataNode data, IReadOnlySet<string> needs) = project.Blame(file.Path, () => writer.Write(file));
             string[] parts = [.. file.Assets.Select(entry => entry.Part).Distinct()];
-            packed.Add(new PackedFile(file.Path, parts, needs, Task.Run(() => BundleFile.Pack(NodeEncoder.Encode(data).Span))));
+            packed.Add(new PackedFile(file.Path, parts, needs,
+                Task.Run(() => project.Blame(file.Path, () => BundleFile.Pack(NodeEncoder.Encode(data).Span)))));
         }
 
         return packed;

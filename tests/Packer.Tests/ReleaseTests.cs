@@ -1,6 +1,9 @@
+using System.Buffers.Binary;
 using System.Diagnostics;
 using System.Security.Cryptography;
+using System.Text;
 using System.Xml.Linq;
+using ICSharpCode.SharpZipLib.Checksum;
 using ICSharpCode.SharpZipLib.Zip;
 using Orvan.Assets;
 using VeltEngine;
@@ -133,6 +136,25 @@ public class ReleaseTests : PackStage
     }
 
     [Fact]
+    public void APackerOutOfMemoryNamesTheFileAndNeverCrashes()
+    {
+        // 8 pictures of 4096 x 4096 take 512 MB decoded, and over 2 GB while they are encoded side by side.
+        string source = Path.Join(Folder, "large");
+        Directory.CreateDirectory(Path.Join(source, "Assets/Art"));
+        byte[] picture = BlankPng(4096);
+        for (int i = 0; i < 8; i++)
+            File.WriteAllBytes(Path.Join(source, $"Assets/Art/p{i}.png"), picture);
+
+        string packer = $"dotnet '{typeof(ContentPacker).Assembly.Location}' '{source}' '{Output}' --version 1.2.3";
+        (int status, string printed) = Run("bash", "-c", $"ulimit -v 8000000 && DOTNET_GCHeapHardLimit=0x60000000 {packer}");
+
+        // Whether it runs out depends on when memory is collected; it must not end any other way.
+        Assert.True(status is 0 or 1, printed);
+        if (status == 1)
+            Assert.Matches(@"^\S+/Assets/Art/p\d\.png: error: there was not enough memory to pack it\n\z", printed);
+    }
+
+    [Fact]
     public void OnlyThePackagesOfChangedSourcesChange()
     {
         string first = Pack();
@@ -198,6 +220,35 @@ public class ReleaseTests : PackStage
         string printed = packer.StandardError.ReadToEnd() + packer.StandardOutput.ReadToEnd();
         packer.WaitForExit();
         return (packer.ExitCode, printed);
+    }
+
+    private static byte[] BlankPng(int side)
+    {
+        var rows = new MemoryStream();
+        using (var zlib = new System.IO.Compression.ZLibStream(rows, System.IO.Compression.CompressionLevel.Fastest))
+        {
+            byte[] row = new byte[1 + side * 4];
+            for (int y = 0; y < side; y++)
+                zlib.Write(row);
+        }
+
+        byte[] header = new byte[13];
+        BinaryPrimitives.WriteInt32BigEndian(header, side);
+        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), side);
+        (header[8], header[9]) = (8, 6);
+        return [137, .. "PNG\r\n\x1a\n"u8, .. Chunk("IHDR", header), .. Chunk("IDAT", rows.ToArray()), .. Chunk("IEND", [])];
+
+        static byte[] Chunk(string type, byte[] data)
+        {
+            var crc = new Crc32();
+            crc.Update([.. Encoding.ASCII.GetBytes(type), .. data]);
+            byte[] chunk = new byte[12 + data.Length];
+            BinaryPrimitives.WriteInt32BigEndian(chunk, data.Length);
+            Encoding.ASCII.GetBytes(type).CopyTo(chunk, 4);
+            data.CopyTo(chunk, 8);
+            BinaryPrimitives.WriteUInt32BigEndian(chunk.AsSpan(8 + data.Length), (uint)crc.Value);
+            return chunk;
+        }
     }
 
     private Dictionary<string, string> Fingerprints() => Directory.GetFiles(PackagePath(""))
