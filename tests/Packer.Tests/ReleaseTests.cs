@@ -135,23 +135,25 @@ public class ReleaseTests : PackStage
             (status, printed));
     }
 
-    [Fact]
-    public void APackerOutOfMemoryNamesTheFileAndNeverCrashes()
+    // 16 pictures of 2048 x 2048 take 256 MB decoded, and encoded all at once over 1 GB more. Packing works on as many at once
+    // as a quarter of the memory holds, and a file that finds too little is refused by name.
+    [Theory]
+    [InlineData(0x20000000, 0)]
+    [InlineData(0x10000000, 1)]
+    public void ManyLargePicturesPackInTheMemoryThereIsOrAreRefusedByName(int heapLimit, int status)
     {
-        // 8 pictures of 4096 x 4096 take 512 MB decoded, and over 2 GB while they are encoded side by side.
         string source = Path.Join(Folder, "large");
         Directory.CreateDirectory(Path.Join(source, "Assets/Art"));
-        byte[] picture = BlankPng(4096);
-        for (int i = 0; i < 8; i++)
+        byte[] picture = BlankPng(2048);
+        for (int i = 0; i < 16; i++)
             File.WriteAllBytes(Path.Join(source, $"Assets/Art/p{i}.png"), picture);
 
         string packer = $"dotnet '{typeof(ContentPacker).Assembly.Location}' '{source}' '{Output}' --version 1.2.3";
-        (int status, string printed) = Run("bash", "-c", $"ulimit -v 8000000 && DOTNET_GCHeapHardLimit=0x60000000 {packer}");
+        (int ended, string printed) = Run("bash", "-c", $"ulimit -v 8000000 && DOTNET_GCHeapHardLimit=0x{heapLimit:x} {packer}");
 
-        // Whether it runs out depends on when memory is collected; it must not end any other way.
-        Assert.True(status is 0 or 1, printed);
-        if (status == 1)
-            Assert.Matches(@"^\S+/Assets/Art/p\d\.png: error: there was not enough memory to pack it\n\z", printed);
+        Assert.Equal(status, ended);
+        Assert.All(printed.TrimEnd().Split('\n'), line => Assert.Matches(
+            status == 0 ? "^[0-9a-f]{32}$" : @"^\S+/Assets/Art/p\d+\.png: error: there was not enough memory to pack it$", line));
     }
 
     [Fact]
