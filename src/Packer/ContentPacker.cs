@@ -105,14 +105,31 @@ internal static class ContentPacker
     private static List<PackedFile> Store(SourceProject project)
     {
         var writer = new EntryWriter();
+        MemoryBudget budget = MemoryBudget.OfProcess();
         List<PackedFile> packed = [];
         foreach (AssetFile file in project.Cache.Files)
         {
             (DataNode data, IReadOnlySet<string> needs) = project.Blame(file.Path, () => writer.Write(file));
             string[] parts = [.. file.Assets.Select(entry => entry.Part).Distinct()];
-            packed.Add(new PackedFile(file.Path, parts, needs, Task.Run(() => BundleFile.Pack(NodeEncoder.Encode(data).Span))));
+
+            // The data, and its encoding, wait in memory until the worker is done with them.
+            long claim = 2 * RawBytes(data);
+            budget.Take(claim);
+            packed.Add(new PackedFile(file.Path, parts, needs, Task.Run(() =>
+            {
+                try
+                {
+                    return project.Blame(file.Path, () => BundleFile.Pack(NodeEncoder.Encode(data).Span));
+                }
+                finally
+                {
+                    budget.Give(claim);
+                }
+            })));
         }
 
         return packed;
     }
+
+    private static long RawBytes(DataNode node) => node.Raw.Length + node.Items.Sum(RawBytes);
 }

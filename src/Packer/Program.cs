@@ -18,10 +18,11 @@ internal static partial class Program
             Run(args);
             return 0;
         }
-        catch (Exception failure)
-            when (failure is UsageException or ContentException or IOException or UnauthorizedAccessException
-                or LuaLibraryMissingException)
+        catch (Exception thrown)
+            when (Unwrapped(thrown) is UsageException or ContentException or IOException or UnauthorizedAccessException
+                or LuaLibraryMissingException or OutOfMemoryException)
         {
+            Exception failure = Unwrapped(thrown);
             if (failure is UsageException)
             {
                 Console.Error.WriteLine(failure.Message);
@@ -38,6 +39,10 @@ internal static partial class Program
             Engine.Shutdown();
         }
     }
+
+    // Work done side by side fails as a group; its first failure says what went wrong.
+    private static Exception Unwrapped(Exception failure) =>
+        failure is AggregateException { InnerExceptions: [var first, ..] } ? Unwrapped(first) : failure;
 
     private static void Run(string[] args)
     {

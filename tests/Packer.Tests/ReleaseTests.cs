@@ -1,6 +1,9 @@
+using System.Buffers.Binary;
 using System.Diagnostics;
 using System.Security.Cryptography;
+using System.Text;
 using System.Xml.Linq;
+using ICSharpCode.SharpZipLib.Checksum;
 using ICSharpCode.SharpZipLib.Zip;
 using Orvan.Assets;
 using VeltEngine;
@@ -132,6 +135,27 @@ public class ReleaseTests : PackStage
             (status, printed));
     }
 
+    // 16 pictures of 2048 x 2048 take 256 MB decoded, and encoded all at once over 1 GB more. Packing works on as many at once
+    // as a quarter of the memory holds, and a file that finds too little is refused by name.
+    [Theory]
+    [InlineData(0x20000000, 0)]
+    [InlineData(0x10000000, 1)]
+    public void ManyLargePicturesPackInTheMemoryThereIsOrAreRefusedByName(int heapLimit, int status)
+    {
+        string source = Path.Join(Folder, "large");
+        Directory.CreateDirectory(Path.Join(source, "Assets/Art"));
+        byte[] picture = BlankPng(2048);
+        for (int i = 0; i < 16; i++)
+            File.WriteAllBytes(Path.Join(source, $"Assets/Art/p{i}.png"), picture);
+
+        string packer = $"dotnet '{typeof(ContentPacker).Assembly.Location}' '{source}' '{Output}' --version 1.2.3";
+        (int ended, string printed) = Run("bash", "-c", $"ulimit -v 8000000 && DOTNET_GCHeapHardLimit=0x{heapLimit:x} {packer}");
+
+        Assert.Equal(status, ended);
+        Assert.All(printed.TrimEnd().Split('\n'), line => Assert.Matches(
+            status == 0 ? "^[0-9a-f]{32}$" : @"^\S+/Assets/Art/p\d+\.png: error: there was not enough memory to pack it$", line));
+    }
+
     [Fact]
     public void OnlyThePackagesOfChangedSourcesChange()
     {
@@ -198,6 +222,35 @@ public class ReleaseTests : PackStage
         string printed = packer.StandardError.ReadToEnd() + packer.StandardOutput.ReadToEnd();
         packer.WaitForExit();
         return (packer.ExitCode, printed);
+    }
+
+    private static byte[] BlankPng(int side)
+    {
+        var rows = new MemoryStream();
+        using (var zlib = new System.IO.Compression.ZLibStream(rows, System.IO.Compression.CompressionLevel.Fastest))
+        {
+            byte[] row = new byte[1 + side * 4];
+            for (int y = 0; y < side; y++)
+                zlib.Write(row);
+        }
+
+        byte[] header = new byte[13];
+        BinaryPrimitives.WriteInt32BigEndian(header, side);
+        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), side);
+        (header[8], header[9]) = (8, 6);
+        return [137, .. "PNG\r\n\x1a\n"u8, .. Chunk("IHDR", header), .. Chunk("IDAT", rows.ToArray()), .. Chunk("IEND", [])];
+
+        static byte[] Chunk(string type, byte[] data)
+        {
+            var crc = new Crc32();
+            crc.Update([.. Encoding.ASCII.GetBytes(type), .. data]);
+            byte[] chunk = new byte[12 + data.Length];
+            BinaryPrimitives.WriteInt32BigEndian(chunk, data.Length);
+            Encoding.ASCII.GetBytes(type).CopyTo(chunk, 4);
+            data.CopyTo(chunk, 8);
+            BinaryPrimitives.WriteUInt32BigEndian(chunk.AsSpan(8 + data.Length), (uint)crc.Value);
+            return chunk;
+        }
     }
 
     private Dictionary<string, string> Fingerprints() => Directory.GetFiles(PackagePath(""))

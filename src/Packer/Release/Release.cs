@@ -37,7 +37,7 @@ internal sealed class Release(PackRules rules, string archivePassword)
                 PackRules.FileName, $"{plan.Name} needs {apart}, so both or neither must be in the core archive");
 
         BundleEntry[] entries = plan.MakeEntries();
-        byte[] bytes = BundleFile.Write(plan.Name, entries, plan.Files.Select(file => file.Block.Result));
+        byte[] bytes = BundleFile.Write(plan.Name, entries, plan.Files.Select(file => file.Block.GetAwaiter().GetResult()));
         var record = Describe<VersionData.BundleData>(plan.Name, bytes);
         record.dependencies = [.. plan.Dependencies];
         record.assets = [.. entries.Zip(plan.Files).SelectMany(pair => pair.First.Names.Select(

@@ -68,8 +68,13 @@ internal class ValueWriter
 
     private static DataNode WriteRaw(ICollection values, Type element)
     {
-        var array = Array.CreateInstance(element, values.Count);
-        values.CopyTo(array, 0);
+        // An array of the element type is read where it lies: a texture's pixels are copied once, not twice.
+        if (values is not Array { Rank: 1 } array || array.GetType().GetElementType() != element)
+        {
+            array = Array.CreateInstance(element, values.Count);
+            values.CopyTo(array, 0);
+        }
+
         int length = array.Length * ValueShape.Of(element).RawSize;
         Span<byte> memory = MemoryMarshal.CreateSpan(ref MemoryMarshal.GetArrayDataReference(array), length);
         return new DataNode(DataKind.Raw) { Raw = memory.ToArray() };

@@ -10,11 +10,14 @@ internal sealed class NodeEncoder
 
     public static ReadOnlyMemory<byte> Encode(DataNode root)
     {
-        var output = new MemoryStream();
+        // Room for the raw data at the start, so that a large picture is not copied again and again as the buffer grows.
+        var output = new MemoryStream((int)Math.Min(Array.MaxLength, RawBytes(root) + 4096));
         using var writer = new BinaryWriter(output);
         new NodeEncoder(writer).Write(root);
         return output.GetBuffer().AsMemory(0, (int)output.Length);
     }
+
+    private static long RawBytes(DataNode node) => node.Raw.Length + node.Items.Sum(RawBytes);
 
     private void Write(DataNode node)
     {

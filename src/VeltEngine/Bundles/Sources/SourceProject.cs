@@ -77,7 +77,8 @@ internal sealed class SourceProject(ISourceFiles files, IEnumerable<Importer> im
         }
         catch (Exception failure) when (failure is not ContentException { HasPlace: true })
         {
-            throw new ContentException(PlaceOf(path), failure.Message);
+            throw new ContentException(
+                PlaceOf(path), failure is OutOfMemoryException ? "there was not enough memory to pack it" : failure.Message);
         }
     }
 
