@@ -94,6 +94,14 @@ public class BundleTests : PackStage
         Assert.Contains("absent", Assert.Throws<ContentException>(() => Bundle.Open(PackagePath("absent"))).Message);
     }
 
+    [Fact]
+    public void APartLargerThanTheClientLoadsIsNeverWritten()
+    {
+        byte[] largest = GC.AllocateUninitializedArray<byte>(BundleFile.LargestBlock + 1);
+        Assert.Contains("more than the 536870912 that the client loads as one part",
+            Assert.Throws<ContentException>(() => BundleFile.Pack(largest)).Message);
+    }
+
     [Theory]
     [InlineData(Units)]
     [InlineData("field.velt3d")]

@@ -67,8 +67,12 @@ internal sealed class BundleFile
         return bytes;
     }
 
+    /// <exception cref="ContentException">The data is more than a reader takes as one block.</exception>
     public static byte[] Pack(ReadOnlySpan<byte> encoded)
     {
+        if (encoded.Length > LargestBlock)
+            throw new ContentException(
+                $"it makes a part of {encoded.Length} bytes, more than the {LargestBlock} that the client loads as one part");
         var output = new MemoryStream();
         output.Write(stackalloc byte[BlockHeaderSize]);
         using (var deflate = new DeflateStream(output, new ZLibCompressionOptions { CompressionLevel = 3 }, leaveOpen: true))
