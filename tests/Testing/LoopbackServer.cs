@@ -55,6 +55,21 @@ public sealed class LoopbackServer : IDisposable
         [.. Encoding.ASCII.GetBytes(
             $"HTTP/1.1 {code} Whatever\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n"), .. body];
 
+    /// <summary>
+    /// An answer whose body never ends, with or without a length that it claims. It is bounded all the same, should a client
+    /// take all that it is given: past 32 MB it falls silent until the server stops.
+    /// </summary>
+    public static async Task Endless(Stream stream, int code, long? claimed, CancellationToken stopped)
+    {
+        var length = claimed is { } bytes ? $"Content-Length: {bytes}\r\n" : "";
+        await stream.WriteAsync(
+            Encoding.ASCII.GetBytes($"HTTP/1.1 {code} Whatever\r\n{length}Connection: close\r\n\r\n"), stopped);
+        var chunk = new byte[64 << 10];
+        for (var sent = 0; sent < 32 << 20; sent += chunk.Length)
+            await stream.WriteAsync(chunk, stopped);
+        await Task.Delay(Timeout.Infinite, stopped);
+    }
+
     public void Dispose()
     {
         _stopped.Cancel();

@@ -80,7 +80,7 @@ public sealed class HotUpdateTests
         var expected = path.EndsWith("core.zip", StringComparison.Ordinal)
             ? new FileInfo(stage.Served(path)).Length
             : Settings.Current.VersionListBytes;
-        stage.Streamed = asked => asked == path ? (stream, stopped) => Endless(stream, claimed, stopped) : null;
+        stage.Streamed = asked => asked == path ? (stream, stopped) => LoopbackServer.Endless(stream, 200, claimed, stopped) : null;
 
         stage.Update();
         Assert.EndsWith(box, stage.BoxTexts);
@@ -404,19 +404,6 @@ public sealed class HotUpdateTests
         if (told.Result < 0)
             stage.ExpectError(told.Result == HttpDownLoad.HttpFailure ? "# http error:" : "# network error:");
         return told.Result!.Value;
-    }
-
-    /// <summary>An answer whose body goes on until the test ends, claiming a length or none.</summary>
-    private static async Task Endless(Stream stream, long? claimed, CancellationToken stopped)
-    {
-        var length = claimed is { } bytes ? $"Content-Length: {bytes}\r\n" : "";
-        await stream.WriteAsync(Encoding.ASCII.GetBytes($"HTTP/1.1 200 OK\r\n{length}Connection: close\r\n\r\n"), stopped);
-
-        // Bounded all the same, should a client take all that it is given; then it never ends.
-        var chunk = new byte[64 << 10];
-        for (var sent = 0; sent < 32 << 20; sent += chunk.Length)
-            await stream.WriteAsync(chunk, stopped);
-        await Task.Delay(Timeout.Infinite, stopped);
     }
 
     private static void AssertRefused(BootStage stage, int evt, string? error)

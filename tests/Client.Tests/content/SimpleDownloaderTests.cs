@@ -29,14 +29,7 @@ public sealed class SimpleDownloaderTests : IDisposable
         Settings.Current.VersionListBytes = 1 << 20;
         using var server = new LoopbackServer(async (_, stream, stopped) =>
         {
-            var length = claimed is { } bytes ? $"Content-Length: {bytes}\r\n" : "";
-            await stream.WriteAsync(Encoding.ASCII.GetBytes($"HTTP/1.1 {status} Whatever\r\n{length}\r\n"), stopped);
-
-            // Bounded all the same, should the client take all that it is given; then it never ends.
-            var chunk = new byte[64 << 10];
-            for (var sent = 0; sent < 32 << 20; sent += chunk.Length)
-                await stream.WriteAsync(chunk, stopped);
-            await Task.Delay(Timeout.Infinite, stopped);
+            await LoopbackServer.Endless(stream, status, claimed, stopped);
             return true;
         });
 
